@@ -1,0 +1,3 @@
+namespace Curbside.Engine.Analytics;
+
+public sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, int> Parameters);

@@ -1,0 +1,98 @@
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.Timing;
+
+namespace Curbside.Engine.Core;
+
+/// <summary>
+/// A behaviour attached to a node. The engine calls its hooks; see <see cref="GameApp"/> for the frame order.
+/// Hooks run only while the component is enabled and its node is shown.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private Dictionary<string, Action>? methodCache;
+
+    public SceneNode Node { get; private set; } = null!;
+
+    public GameApp App => Node.App;
+
+    public Transform Transform => Node.Transform;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || IsDestroyed) return;
+            enabled = value;
+            if (Node == null || !Node.ActiveInHierarchy) return;
+            if (value) App.Lifecycle.Activate(this);
+            else App.Lifecycle.Deactivate(this);
+        }
+    }
+
+    /// <summary>Enabled and on a shown node: the state in which hooks run.</summary>
+    public bool IsActiveAndEnabled => enabled && Node != null && Node.ActiveInHierarchy && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Loaded { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Live { get; set; }
+
+    internal bool StartPending { get; set; }
+
+    internal int WalkStamp { get; set; }
+
+    /// <summary>Once, the first time the component is enabled on a shown node.</summary>
+    protected internal virtual void OnLoad() { }
+
+    /// <summary>Each time the component becomes enabled on a shown node.</summary>
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Once per component life, before its first frame hook.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Before each fixed physics step (forces, vehicle controllers).</summary>
+    protected internal virtual void OnFixedFrame(float fixedDeltaTime) { }
+
+    protected internal virtual void OnFrame() { }
+
+    protected internal virtual void OnLateFrame() { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Calls the public or private parameterless method <paramref name="method"/> of this component after
+    /// <paramref name="seconds"/> of game time. Scheduling the same name twice runs it twice.
+    /// </summary>
+    public void Schedule(string method, float seconds) => App.Scheduler.Schedule(this, method, seconds);
+
+    /// <summary>Drops every pending call of this component with that method name.</summary>
+    public void CancelScheduled(string method) => App.Scheduler.Cancel(this, method);
+
+    public bool IsScheduled(string method) => App.Scheduler.IsPending(this, method);
+
+    /// <summary>A bound delegate for a parameterless method by name, cached per component.</summary>
+    public Action ResolveMethod(string method)
+    {
+        methodCache ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (methodCache.TryGetValue(method, out var action)) return action;
+        action = MethodBinder.Bind(this, method);
+        methodCache[method] = action;
+        return action;
+    }
+
+    internal void Attach(SceneNode node) => Node = node;
+
+    public override string ToString() => Node == null ? GetType().Name : $"{GetType().Name} ({Node.Path})";
+}

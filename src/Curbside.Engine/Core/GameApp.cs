@@ -1,0 +1,196 @@
+using Curbside.Engine.Analytics;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Input;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Services;
+using Curbside.Engine.Timing;
+using Curbside.Engine.UI;
+using SceneT = Curbside.Engine.Scenes.Scene;
+using Curbside.Engine.Scenes;
+
+namespace Curbside.Engine.Core;
+
+/// <summary>
+/// One run of the game: its clock, store, scenes and process-wide state. A new GameApp is a fresh start
+/// of the application (process-wide flags at their initial values) without a new process.
+///
+/// Frame order (<see cref="RunFrame"/>):
+///   1. input and UI events (presses, releases, clicks, slider drags);
+///   2. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events;
+///   3. pending start hooks (a component enabled by a start hook starts in the same pass);
+///   4. frame hooks;
+///   5. scheduled calls that are due;
+///   6. late-frame hooks;
+///   7. destroyed nodes leave the tree;
+///   8. a requested scene load;
+///   9. the store's flush (at most one write, only if something changed);
+///  then the host draws.
+/// Show, hide, enable and disable take effect at once (their hooks run inside the call); a component
+/// that goes live during a walk is skipped by that walk until it has started. Destroy hides at once
+/// and removes at step 7. A scene load requested anywhere happens at step 8.
+/// </summary>
+public sealed class GameApp
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+    private readonly SceneRegistry scenes;
+    private readonly Dictionary<Type, object> processWide = new();
+    private string? requestedScene;
+
+    public GameApp(IAppServices services, IPrefsBackend prefsBackend, SceneRegistry scenes, IAnalytics? analytics = null)
+    {
+        Services = services ?? throw new ArgumentNullException(nameof(services));
+        this.scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        Clock = new GameClock();
+        Errors = new ErrorLog(services.Log);
+        Scheduler = new Scheduler(Clock);
+        Scheduler.UseErrorLog(Errors);
+        Lifecycle = new Lifecycle(Errors, Scheduler);
+        Prefs = new PrefsStore(prefsBackend ?? throw new ArgumentNullException(nameof(prefsBackend)));
+        Analytics = new RecordingAnalytics(analytics);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Persistent = new SceneT("Persistent", this) { IsLive = true };
+    }
+
+    public IAppServices Services { get; }
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public ErrorLog Errors { get; }
+
+    public PrefsStore Prefs { get; }
+
+    public RecordingAnalytics Analytics { get; }
+
+    public AudioSystem Audio { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    /// <summary>The loaded scene; null before <see cref="Start"/>.</summary>
+    public SceneT? Scene { get; private set; }
+
+    /// <summary>Holds the nodes that survive scene loads.</summary>
+    public SceneT Persistent { get; }
+
+    public string? PendingSceneLoad => requestedScene;
+
+    public void Log(string line) => Services.Log(line);
+
+    /// <summary>Process-wide state of type T: made on first use, kept across scene loads, new with every GameApp.</summary>
+    public T ProcessWide<T>() where T : class, new()
+    {
+        if (processWide.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = new T();
+        processWide[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>Loads the first scene at once.</summary>
+    public void Start(string sceneName)
+    {
+        if (Scene != null) throw new InvalidOperationException("The application has already started; use LoadScene.");
+        SwitchTo(sceneName);
+    }
+
+    /// <summary>Asks for a scene to be loaded at the end of this frame.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!scenes.Contains(sceneName))
+            throw new ArgumentException($"No scene named '{sceneName}'; register it in the scene registry.", nameof(sceneName));
+        requestedScene = sceneName;
+    }
+
+    public void RunFrame(float realDeltaSeconds)
+    {
+        Clock.BeginFrame(realDeltaSeconds);
+        Ui.ProcessInput();
+        StepPhysics();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunFrame(Hook.OnFrame);
+        Scheduler.RunDue();
+        Lifecycle.RunFrame(Hook.OnLateFrame);
+        Lifecycle.FlushDestroyed();
+        if (requestedScene != null) SwitchTo(requestedScene);
+        Prefs.Flush();
+        Input.EndFrame();
+    }
+
+    /// <summary>Quitting: the store's last write.</summary>
+    public void Shutdown() => Prefs.Flush();
+
+    /// <summary>Every node of the loaded scene and the persistent one, depth first.</summary>
+    public IEnumerable<SceneNode> AllNodes()
+    {
+        foreach (var scene in new[] { Scene, Persistent })
+        {
+            if (scene == null) continue;
+            foreach (var root in scene.Roots)
+                foreach (var node in Walk(root)) yield return node;
+        }
+    }
+
+    /// <summary>Finds a node by its full path, e.g. "SampleScene/MainMenu/Play".</summary>
+    public SceneNode? FindNode(string path)
+    {
+        if (Scene != null && path.StartsWith(Scene.Name + "/", StringComparison.Ordinal)) return Scene.Find(path);
+        if (path.StartsWith(Persistent.Name + "/", StringComparison.Ordinal)) return Persistent.Find(path);
+        return null;
+    }
+
+    private static IEnumerable<SceneNode> Walk(SceneNode node)
+    {
+        yield return node;
+        foreach (var child in node.Children)
+            foreach (var n in Walk(child)) yield return n;
+    }
+
+    private void StepPhysics()
+    {
+        float dt = Clock.FixedDeltaTime;
+        int steps = 0;
+        while (Clock.FixedAccumulator >= dt - 1e-9 && steps < MaxPhysicsStepsPerFrame)
+        {
+            Lifecycle.RunFixedFrame(dt);
+            Physics.Step(dt);
+            Physics.DeliverEvents();
+            Clock.FixedAccumulator -= dt;
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) Clock.FixedAccumulator = 0;
+    }
+
+    private void SwitchTo(string sceneName)
+    {
+        requestedScene = null;
+        var builder = scenes.Get(sceneName);
+        if (Scene != null) Unload(Scene);
+        var scene = new SceneT(sceneName, this);
+        Scene = scene;
+        builder(scene);
+        scene.IsLive = true;
+        foreach (var root in scene.Roots.ToArray()) root.PropagateActive(true);
+    }
+
+    private void Unload(SceneT old)
+    {
+        foreach (var root in old.Roots.ToArray())
+        {
+            if (root.SurvivesSceneLoads && !root.IsDestroyed)
+            {
+                old.RemoveRoot(root);
+                Persistent.AdoptRoot(root);
+                continue;
+            }
+            Lifecycle.DestroyNow(root);
+        }
+    }
+}

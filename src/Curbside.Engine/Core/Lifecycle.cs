@@ -1,0 +1,181 @@
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.Timing;
+
+namespace Curbside.Engine.Core;
+
+/// <summary>
+/// Runs hooks and keeps the list of live components (enabled, on shown nodes).
+/// Enabling or showing runs load and enable hooks at once; the start hook waits for the next
+/// pending-start point of the frame, so a frame hook never runs before its start hook.
+/// Disabling or hiding runs the disable hook at once and takes the component out of any walk in progress.
+/// Destroying hides at once and removes the node at the end of the frame.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly ErrorLog errors;
+    private readonly List<Component?> live = new(256);
+    private readonly List<Component> pendingStarts = new(64);
+    private readonly List<SceneNode> pendingDestroy = new();
+    private readonly Scheduler scheduler;
+    private bool liveHasHoles;
+    private int walkStamp;
+
+    internal Lifecycle(ErrorLog errors, Scheduler scheduler)
+    {
+        this.errors = errors;
+        this.scheduler = scheduler;
+    }
+
+    public int LiveCount => live.Count;
+
+    internal void Activate(Component c)
+    {
+        if (!c.Loaded)
+        {
+            c.Loaded = true;
+            Run(c, Hook.OnLoad);
+            if (!c.IsActiveAndEnabled || c.Live) return;
+        }
+        c.Live = true;
+        live.Add(c);
+        if (!c.Started && !c.StartPending)
+        {
+            c.StartPending = true;
+            pendingStarts.Add(c);
+        }
+        Run(c, Hook.OnEnable);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.Live) return;
+        c.Live = false;
+        int index = live.IndexOf(c);
+        if (index >= 0) { live[index] = null; liveHasHoles = true; }
+        Run(c, Hook.OnDisable);
+    }
+
+    /// <summary>Runs start hooks until none is pending; starts requested by a start hook run in the same pass.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            c.StartPending = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Run(c, Hook.OnStart);
+        }
+        pendingStarts.Clear();
+    }
+
+    internal void RunFixedFrame(float dt)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c == null || !c.Started) continue;
+            try { c.OnFixedFrame(dt); }
+            catch (Exception e) { errors.Report(c, nameof(Hook.OnFixedFrame), e); }
+        }
+        Compact();
+    }
+
+    internal void RunFrame(Hook hook)
+    {
+        // Components that go live during the walk are appended; unstarted ones are skipped, and the
+        // stamp keeps one that was disabled and re-enabled in this walk from running twice.
+        int stamp = ++walkStamp;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c == null || !c.Started || c.WalkStamp == stamp) continue;
+            c.WalkStamp = stamp;
+            Run(c, hook);
+        }
+        Compact();
+    }
+
+    internal void DeliverTrigger(Component c, Collider other, bool enter)
+    {
+        if (!c.IsActiveAndEnabled) return;
+        var hook = enter ? Hook.OnTriggerEnter : Hook.OnTriggerExit;
+        try
+        {
+            if (enter) c.OnTriggerEnter(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception e) { errors.Report(c, hook.ToString(), e); }
+    }
+
+    internal void RequestDestroy(SceneNode node)
+    {
+        if (node.IsDestroyed) return;
+        node.SetActive(false);
+        node.MarkDestroyed();
+        DropScheduled(node);
+        pendingDestroy.Add(node);
+    }
+
+    /// <summary>The end-of-frame point where destroyed nodes leave the tree.</summary>
+    internal void FlushDestroyed()
+    {
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
+        pendingDestroy.Clear();
+    }
+
+    /// <summary>Destroys a node and everything below it at once (scene unload).</summary>
+    internal void DestroyNow(SceneNode node)
+    {
+        if (node.ActiveInHierarchy) node.PropagateActive(false);
+        node.MarkDestroyed();
+        DestroyComponents(node);
+        if (node.Parent != null) node.DetachFromParent();
+        else node.Scene.RemoveRoot(node);
+    }
+
+    internal void Run(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.OnLoad: c.OnLoad(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnStart: c.OnStart(); break;
+                case Hook.OnFrame: c.OnFrame(); break;
+                case Hook.OnLateFrame: c.OnLateFrame(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a plain hook");
+            }
+        }
+        catch (Exception e) { errors.Report(c, hook.ToString(), e); }
+    }
+
+    private void DestroyComponents(SceneNode node)
+    {
+        foreach (var c in node.Components)
+        {
+            if (c.IsDestroyed) continue;
+            scheduler.CancelAll(c);
+            if (c.Loaded) Run(c, Hook.OnDestroy);
+            c.IsDestroyed = true;
+        }
+        foreach (var child in node.Children) DestroyComponents(child);
+    }
+
+    private void DropScheduled(SceneNode node)
+    {
+        foreach (var c in node.Components) scheduler.CancelAll(c);
+        foreach (var child in node.Children) DropScheduled(child);
+    }
+
+    private void Compact()
+    {
+        if (!liveHasHoles) return;
+        live.RemoveAll(static c => c == null);
+        liveHasHoles = false;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Curbside.Engine.Input;
+
+public enum GamepadAxis
+{
+    LeftX,
+    LeftY,
+    RightX,
+    RightY,
+    /// <summary>0 released to 1 fully pressed.</summary>
+    LeftTrigger,
+    RightTrigger,
+}

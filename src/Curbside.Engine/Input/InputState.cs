@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Curbside.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame. The window host (or a script) writes it before the frame;
+/// edges (pressed, released) last one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
+    private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private readonly List<Pointer> pointers = new();
+
+    /// <summary>The window's drawable size in pixels; the UI scales the reference canvas to it.</summary>
+    public Vector2 WindowSize { get; set; } = new(1280f, 720f);
+
+    public IReadOnlyList<Pointer> Pointers => pointers;
+
+    public bool IsDown(Key key) => down[(int)key];
+
+    public bool WasPressed(Key key) => pressed[(int)key];
+
+    public bool WasReleased(Key key) => released[(int)key];
+
+    /// <summary>The device's back key (Escape on the desktop).</summary>
+    public bool BackPressed => WasPressed(Key.Escape);
+
+    public void SetKey(Key key, bool isDown)
+    {
+        int i = (int)key;
+        if (down[i] == isDown) return;
+        down[i] = isDown;
+        if (isDown) pressed[i] = true;
+        else released[i] = true;
+    }
+
+    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+
+    public void SetAxis(GamepadAxis axis, float value) =>
+        axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>
+    /// The touch-input package's named axes: "Mouse X" and "Mouse Y" are the first pointer's drag this frame
+    /// while held, in reference-canvas pixels divided by 10 (y up), and 0 otherwise.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        var p = pointers.Count > 0 ? pointers[0] : null;
+        if (p == null || !p.IsDown || p.WentDown) return 0f;
+        float scale = WindowSize.Y > 0 ? 720f / WindowSize.Y : 1f;
+        var delta = (p.Position - p.PreviousPosition) * scale / 10f;
+        return name switch
+        {
+            "Mouse X" => delta.X,
+            "Mouse Y" => -delta.Y,
+            _ => throw new ArgumentException($"No input axis named '{name}'; use \"Mouse X\" or \"Mouse Y\".", nameof(name)),
+        };
+    }
+
+    public Pointer GetOrAddPointer(int id)
+    {
+        foreach (var p in pointers)
+            if (p.Id == id) return p;
+        var pointer = new Pointer { Id = id };
+        pointers.Add(pointer);
+        return pointer;
+    }
+
+    public void PointerDown(int id, Vector2 position)
+    {
+        var p = GetOrAddPointer(id);
+        p.PreviousPosition = p.IsDown ? p.Position : position;
+        p.Position = position;
+        if (!p.IsDown) p.WentDown = true;
+        p.IsDown = true;
+    }
+
+    public void PointerMove(int id, Vector2 position)
+    {
+        var p = GetOrAddPointer(id);
+        p.Position = position;
+    }
+
+    public void PointerUp(int id)
+    {
+        var p = GetOrAddPointer(id);
+        if (p.IsDown) p.WentUp = true;
+        p.IsDown = false;
+    }
+
+    /// <summary>Ends the frame: edges clear, pointers remember where they were.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(pressed);
+        Array.Clear(released);
+        foreach (var p in pointers)
+        {
+            p.WentDown = false;
+            p.WentUp = false;
+            p.PreviousPosition = p.Position;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Curbside.Engine.Persistence;
+
+public enum PrefKind
+{
+    Int,
+    Float,
+}

@@ -1,0 +1,67 @@
+namespace Curbside.Engine.Persistence;
+
+/// <summary>
+/// The persistent key-value store: integers and floats by case-sensitive key. An absent key, or one
+/// read with the other type, reads 0. Writes that change nothing cost nothing; real changes reach the
+/// backend at most once per frame, at the flush point.
+/// </summary>
+public sealed class PrefsStore
+{
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly IPrefsBackend backend;
+    private bool dirty;
+
+    public PrefsStore(IPrefsBackend backend)
+    {
+        this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
+        values = new Dictionary<string, PrefValue>(backend.Load(), StringComparer.Ordinal);
+    }
+
+    public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    public bool HasUnsavedChanges => dirty;
+
+    public int GetInt(string key) =>
+        values.TryGetValue(Check(key), out var v) && v.Kind == PrefKind.Int ? v.IntValue : 0;
+
+    public float GetFloat(string key) =>
+        values.TryGetValue(Check(key), out var v) && v.Kind == PrefKind.Float ? v.FloatValue : 0f;
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.OfInt(value));
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentException($"Refusing to store {value} under '{key}': only finite floats are kept.", nameof(value));
+        Put(key, PrefValue.OfFloat(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(Check(key))) dirty = true;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(Check(key));
+
+    /// <summary>Writes pending changes to the backend; called once per frame and at quit.</summary>
+    public void Flush()
+    {
+        if (!dirty) return;
+        dirty = false;
+        backend.Save(values);
+    }
+
+    private void Put(string key, PrefValue value)
+    {
+        Check(key);
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    private static string Check(string key)
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("A store key must not be empty.", nameof(key));
+        return key;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Curbside.Engine.Rendering;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

@@ -1,0 +1,8 @@
+namespace Curbside.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}

@@ -1,0 +1,8 @@
+namespace Curbside.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
