@@ -1,0 +1,25 @@
+namespace Curbside.Desktop.Automation;
+
+/// <summary>Every script command, gathered from each subsystem's list.</summary>
+public static class ScriptCommands
+{
+    public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(
+        CoreCommands.All);
+
+    /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
+    public static void Quit(ScriptContext context)
+    {
+        context.QuitRequested = true;
+        context.App.Services.Quit();
+    }
+
+    private static Dictionary<string, ScriptCommand> Gather(params ScriptCommand[][] groups)
+    {
+        var all = new Dictionary<string, ScriptCommand>(StringComparer.Ordinal);
+        foreach (var group in groups)
+            foreach (var command in group)
+                if (!all.TryAdd(command.Name, command))
+                    throw new InvalidOperationException($"Script command '{command.Name}' is defined twice.");
+        return all;
+    }
+}

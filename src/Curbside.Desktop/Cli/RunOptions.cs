@@ -1,0 +1,33 @@
+namespace Curbside.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>The monitor size the headless runner reports.</summary>
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    /// <summary>A script file, "-" for standard input, or null.</summary>
+    public string? Script { get; init; }
+
+    public int Seed { get; init; }
+
+    public bool Strict { get; init; }
+
+    /// <summary>Start in this scene instead of the boot scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Headless, but drawing into an off-screen target so screenshots work.</summary>
+    public bool Render { get; init; }
+
+    public string? Bench { get; init; }
+
+    public int BenchFrames { get; init; } = 600;
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,24 @@
+using Curbside.Engine.Analytics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Services;
+using Curbside.Game.Scenes;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>Makes a running game the same way for the window, the headless runner, the tests and the benchmarks.</summary>
+public static class GameFactory
+{
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null)
+    {
+        var app = new GameApp(services, store, GameScenes.CreateRegistry(), analytics);
+        app.Start(startScene ?? SceneNames.Boot);
+        return app;
+    }
+
+    /// <summary>A headless game over an in-memory store, for tests.</summary>
+    public static GameApp CreateHeadless(MemoryPrefsBackend? store = null, string? startScene = null, int screenWidth = 1920, int screenHeight = 1080, int seed = 0) =>
+        Create(new HeadlessAppServices(screenWidth, screenHeight, seed), store ?? new MemoryPrefsBackend(), startScene);
+}

@@ -1,0 +1,79 @@
+using Curbside.Desktop.Automation;
+using Curbside.Desktop.Cli;
+using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Services;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window, at a fixed frame time of 1/60 s, driven by a script.
+/// Exit codes: 0 normal end, 2 a bad script line, 3 a game-code exception under --strict.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+    public const int ExitStrictFailure = 3;
+
+    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null) =>
+        Run(options, stdin, stdout, stderr, host, (services, store) => GameFactory.Create(services, store, options.Scene));
+
+    /// <summary>The same run over a game made by <paramref name="makeApp"/> (tests use fixture scenes).</summary>
+    public static int Run(
+        RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host,
+        Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp)
+    {
+        var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
+        var app = makeApp(services, StoreFactory.Create(options, services.Log));
+        using var script = OpenScript(options.Script, stdin);
+        var context = new ScriptContext(app, stdout, host ?? new HeadlessScriptHost());
+        var runner = new ScriptRunner(script.Reader, script.Name, context);
+        try
+        {
+            while (!runner.Finished)
+            {
+                int frames = runner.Next();
+                if (StrictFailed(options, app, stderr)) return ExitStrictFailure;
+                for (int i = 0; i < frames && !services.QuitRequested; i++)
+                {
+                    app.RunFrame(GameFactory.HeadlessFrameSeconds);
+                    if (StrictFailed(options, app, stderr)) return ExitStrictFailure;
+                }
+                if (services.QuitRequested) break;
+            }
+        }
+        catch (ScriptException e)
+        {
+            stderr.WriteLine($"curbside: {e.Message}");
+            return ExitUsage;
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+        return ExitOk;
+    }
+
+    private static bool StrictFailed(RunOptions options, GameApp app, TextWriter stderr)
+    {
+        if (!options.Strict || app.Errors.First == null) return false;
+        stderr.WriteLine($"curbside: game code failed under --strict: {app.Errors.Entries[0]}");
+        stderr.WriteLine(app.Errors.First);
+        return true;
+    }
+
+    private static ScriptSource OpenScript(string? script, TextReader stdin)
+    {
+        if (script == null) return new ScriptSource(TextReader.Null, "(no script)", false);
+        if (script == "-") return new ScriptSource(stdin, "stdin", false);
+        try
+        {
+            return new ScriptSource(File.OpenText(script), script, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read script '{script}': {e.Message}");
+        }
+    }
+}

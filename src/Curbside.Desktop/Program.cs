@@ -1,0 +1,38 @@
+using Curbside.Desktop.Cli;
+using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Window;
+
+namespace Curbside.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        RunOptions options;
+        try
+        {
+            options = OptionsParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"curbside: {e.Message}");
+            return HeadlessRunner.ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        try
+        {
+            return options.Headless
+                ? HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error)
+                : WindowHost.Run(options);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"curbside: {e.Message}");
+            return HeadlessRunner.ExitUsage;
+        }
+    }
+}
