@@ -33,14 +33,14 @@ public sealed class AudioSource : Component
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnShow) Play();
     }
 
-    protected internal override void OnDisable() => IsPlaying = false;
+    protected override void OnDisable() => IsPlaying = false;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsPlaying || App.Audio.Paused) return;
         PlayTime += App.Clock.UnscaledDeltaTime;
