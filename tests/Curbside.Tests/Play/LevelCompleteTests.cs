@@ -1,9 +1,11 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Engine.Services;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Play;
@@ -30,7 +32,7 @@ public sealed class LevelCompleteTests
     }
 
     /// <summary>Everything a completion zone touches; <paramref name="zoneShown"/> false stores the zone hidden.</summary>
-    private static Rig Build(bool zoneShown = true, Action<SceneNode, SceneNode>? more = null, Engine.Persistence.MemoryPrefsBackend? prefs = null)
+    private static Rig Build(bool zoneShown = true, Action<SceneNode, SceneNode>? more = null, MemoryPrefsBackend? prefs = null)
     {
         LevelComplete zone = null!;
         SceneNode panel = null!, follow = null!, root = null!;
@@ -86,11 +88,11 @@ public sealed class LevelCompleteTests
     [Fact]
     public void Deaths_count_every_zone_start_since_the_last_completion()
     {
-        var prefs = new Engine.Persistence.MemoryPrefsBackend();
+        var prefs = new MemoryPrefsBackend();
         for (int attempt = 0; attempt < 3; attempt++)
         {
             // Each attempt is a fresh scene on the same store: two failures, then a completion.
-            var app = new GameApp(new Engine.Services.HeadlessAppServices(), prefs, new SceneRegistry().Add("F", s =>
+            var app = new GameApp(new HeadlessAppServices(), prefs, new SceneRegistry().Add("F", s =>
             {
                 var n = s.CreateRoot("Zone");
                 n.AddComponent(new LevelComplete());
