@@ -10,7 +10,8 @@ public class HeadlessRunnerTests
 {
     private static (int Exit, string Out, string Err) Run(string script, params string[] extra)
     {
-        var options = OptionsParser.Parse(["--headless", "--script", "-", .. extra]);
+        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-runner-" + Guid.NewGuid().ToString("N"));
+        var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, .. extra]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
