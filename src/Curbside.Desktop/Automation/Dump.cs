@@ -14,6 +14,7 @@ public static class Dump
     [
         CoreDumpSection.Write,
         UiDumpSection.Write,
+        FlowDumpSection.Write,
     ];
 
     public static string Write(GameApp app)
