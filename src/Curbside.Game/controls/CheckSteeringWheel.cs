@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Cameras;
 using Curbside.Game.State;
 
 namespace Curbside.Game.Controls;
@@ -46,14 +47,6 @@ public sealed class CheckSteeringWheel : Component
         Canv1!.RequireComponent<Canvas>().Enabled = on;
         Canv2!.RequireComponent<Canvas>().Enabled = on;
         App.Services.Log(line);
-        OrbitInput().Enabled = on;
-    }
-
-    // The orbit camera's drag component on this node.
-    private Component OrbitInput()
-    {
-        foreach (var component in Node.Components)
-            if (component.GetType().Name == "DragMouseOrbit") return component;
-        throw new InvalidOperationException($"{Node.Path} carries no DragMouseOrbit.");
+        Node.RequireComponent<DragMouseOrbit>().Enabled = on;
     }
 }
