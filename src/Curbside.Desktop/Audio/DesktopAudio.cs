@@ -14,6 +14,8 @@ public sealed class DesktopAudio : IDisposable
     /// <summary>Frames per block: two blocks queued give about 46 ms of latency at 44.1 kHz, enough for a 60 fps frame to slip.</summary>
     public const int FramesPerBlock = 1024;
 
+    private const int MaxBlocksPerFrame = 4;
+
     private readonly GameApp app;
     private readonly AudioMixer? mixer;
     private readonly float[] block = new float[FramesPerBlock * 2];
@@ -50,7 +52,8 @@ public sealed class DesktopAudio : IDisposable
     {
         if (mixer == null || !open) return;
         mixer.Update(app.Audio);
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // A device that drains faster than real time (or a stall) must not keep the frame here.
+        for (int i = 0; i < MaxBlocksPerFrame && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             mixer.Render(block);
             fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, FramesPerBlock);

@@ -13,6 +13,7 @@ public static class Dump
     private static readonly Action<GameApp, Utf8JsonWriter>[] sections =
     [
         CoreDumpSection.Write,
+        AudioDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -23,8 +23,9 @@ public sealed class PeakLimiter(int sampleRate)
             float peak = Math.Max(Math.Abs(stereo[i]), Math.Abs(stereo[i + 1]));
             gain += (1f - gain) * release;
             if (peak * gain > Ceiling) gain = Ceiling / peak;
-            stereo[i] *= gain;
-            stereo[i + 1] *= gain;
+            // The clamp only catches rounding in Ceiling / peak * peak.
+            stereo[i] = Math.Clamp(stereo[i] * gain, -Ceiling, Ceiling);
+            stereo[i + 1] = Math.Clamp(stereo[i + 1] * gain, -Ceiling, Ceiling);
         }
         Gain = gain;
     }
