@@ -15,7 +15,10 @@ internal static class AmbienceClip
         var samples = new float[loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate)];
         var noise = new NoiseSource(0xA4B1E);
         var traffic = Biquad.LowPass(sampleRate, 220f, 0.7f);
+        // Below 45 Hz small speakers give nothing back, and above 2.5 kHz a breeze turns to hiss.
+        var trafficFloor = Biquad.HighPass(sampleRate, 45f, 0.707f);
         var breeze = Biquad.BandPass(sampleRate, 650f, 0.6f);
+        var breezeTop = Biquad.LowPass(sampleRate, 2500f, 0.707f);
         float brown = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -24,7 +27,7 @@ internal static class AmbienceClip
             brown = 0.995f * brown + 0.05f * white;
             float swell = 0.7f + 0.3f * MathF.Sin(2f * MathF.PI * t / Seconds);
             float gust = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 2f * t / Seconds + 1.3f);
-            samples[i] = swell * traffic.Process(brown) + 0.25f * gust * breeze.Process(white);
+            samples[i] = swell * trafficFloor.Process(traffic.Process(brown)) + 0.25f * gust * breezeTop.Process(breeze.Process(white));
         }
         // The head fades in under the tail, which also hides the filters' start-up.
         return ClipShaping.FinishLoop(samples, loop, equalPower: true, peakDbfs: -20f);

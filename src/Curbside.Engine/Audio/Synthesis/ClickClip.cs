@@ -12,7 +12,7 @@ internal static class ClickClip
     {
         var samples = new float[ClipShaping.Samples(Seconds, sampleRate)];
         var noise = new NoiseSource(0xC11C);
-        var air = Biquad.HighPass(sampleRate, 3000f, 0.707f);
+        var air = Biquad.BandPass(sampleRate, 5000f, 0.8f);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = (float)i / sampleRate;

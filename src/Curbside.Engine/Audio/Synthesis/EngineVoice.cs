@@ -30,7 +30,7 @@ internal sealed class EngineVoice
     private void AddPulses(float[] output, int sampleRate)
     {
         float period = 1f / FiringHz;
-        int ring = (int)(RingSeconds * 6f * sampleRate);
+        int ring = (int)(RingSeconds * 9f * sampleRate);
         for (int pulse = 0; pulse * period * sampleRate < output.Length; pulse++)
         {
             int start = (int)MathF.Round(pulse * period * sampleRate);
@@ -38,7 +38,8 @@ internal sealed class EngineVoice
             for (int i = 0; i < ring && start + i < output.Length; i++)
             {
                 float tau = (float)i / sampleRate;
-                float decay = MathF.Exp(-tau / RingSeconds);
+                // A millisecond's rise: a bang that starts at full slope clicks on small speakers.
+                float decay = Envelope.AttackDecay(tau, 0.001f, RingSeconds);
                 float sum = 0f;
                 for (int r = 0; r < Resonances.Length; r++) sum += ResonanceGains[r] * MathF.Sin(2f * MathF.PI * Resonances[r] * tau);
                 output[start + i] += gain * decay * sum;
@@ -58,7 +59,9 @@ internal sealed class EngineVoice
         {
             float white = noise.Next();
             float sinceFiring = (i % period) / sampleRate;
-            float puff = MathF.Exp(-sinceFiring / (RingSeconds * 2f));
+            // The tails of the last two puffs carry on under the new one, so the envelope has no step.
+            float puff = 0f;
+            for (int k = 0; k < 3; k++) puff += Envelope.AttackDecay(sinceFiring + k / FiringHz, 0.002f, RingSeconds * 2f);
             output[i] += PuffGain * puff * puffFilter.Process(white) + HissGain * hissFilter.Process(white);
         }
     }
