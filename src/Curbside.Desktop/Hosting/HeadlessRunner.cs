@@ -1,6 +1,7 @@
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
 using Curbside.Engine.Services;
 
 namespace Curbside.Desktop.Hosting;
@@ -15,10 +16,16 @@ public static class HeadlessRunner
     public const int ExitUsage = 2;
     public const int ExitStrictFailure = 3;
 
-    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null)
+    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null) =>
+        Run(options, stdin, stdout, stderr, host, (services, store) => GameFactory.Create(services, store, options.Scene));
+
+    /// <summary>The same run over a game made by <paramref name="makeApp"/> (tests use fixture scenes).</summary>
+    public static int Run(
+        RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host,
+        Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp)
     {
         var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
-        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
+        var app = makeApp(services, StoreFactory.Create(options, services.Log));
         using var script = OpenScript(options.Script, stdin);
         var context = new ScriptContext(app, stdout, host ?? new HeadlessScriptHost());
         var runner = new ScriptRunner(script.Reader, script.Name, context);

@@ -8,7 +8,7 @@ namespace Curbside.Engine.Audio;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    protected internal override void OnEnable() => App.Audio.Register(this);
+    protected override void OnEnable() => App.Audio.Register(this);
 
-    protected internal override void OnDisable() => App.Audio.Unregister(this);
+    protected override void OnDisable() => App.Audio.Unregister(this);
 }

@@ -61,19 +61,19 @@ public sealed class AudioSource : Component
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         App.Audio.Register(this);
         if (PlayOnShow) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPlaying = false;
         App.Audio.Unregister(this);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsPlaying || App.Audio.Paused) return;
         // Real time: sound goes on while the game clock is frozen, unless audio is paused too.
