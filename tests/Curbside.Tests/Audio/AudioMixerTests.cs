@@ -136,6 +136,16 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_source_given_another_clip_while_playing_switches_to_it()
+    {
+        var f = new AudioFixture(clip: "tone", loop: true);
+        var mixer = new AudioMixer(Bank());
+        Assert.Equal(0.25f, Settle(f, mixer).Left, 4);
+        f.Source.Clip = "ramp";
+        Assert.Equal((2f * Frames - 1f) / Rate, Settle(f, mixer, 2).Left, 3);
+    }
+
+    [Fact]
     public void Many_loud_sources_are_limited_below_full_scale()
     {
         var bank = new ClipBank(Rate);

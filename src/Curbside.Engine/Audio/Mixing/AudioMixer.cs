@@ -85,7 +85,7 @@ public sealed class AudioMixer
     {
         if (!source.IsPlaying) return;
         var voice = VoiceOf(source);
-        if (voice != null && voice.PlayCount != source.PlayCount)
+        if (voice != null && (voice.PlayCount != source.PlayCount || voice.Clip != source.Clip))
         {
             voice.Release();
             voice = null;
@@ -117,7 +117,7 @@ public sealed class AudioMixer
             return null;
         }
         var voice = FreeVoice();
-        voice?.Start(samples, loop, source, left, right);
+        voice?.Start(clip, samples, loop, source, left, right);
         return voice;
     }
 

@@ -10,6 +10,7 @@ internal sealed class MixVoice
     public int PlayCount;
     public bool Seen;
 
+    public string Clip = "";
     public float[] Samples = [];
     public bool Loop;
     public double Cursor;
@@ -17,9 +18,10 @@ internal sealed class MixVoice
     public float Left, Right;
     public float TargetLeft, TargetRight;
 
-    public void Start(float[] samples, bool loop, AudioSource? source, float left, float right)
+    public void Start(string clip, float[] samples, bool loop, AudioSource? source, float left, float right)
     {
         State = VoiceState.Playing;
+        Clip = clip;
         Source = source;
         PlayCount = source?.PlayCount ?? 0;
         Samples = samples;

@@ -1,3 +1,5 @@
+using Curbside.Engine.Scenes;
+
 namespace Curbside.Engine.Audio.Synthesis;
 
 /// <summary>Every clip of the game, synthesised at start-up: no sound files.</summary>
@@ -20,6 +22,19 @@ public static class ClipLibrary
 
     public static ClipDefinition Get(string name) =>
         All.FirstOrDefault(c => c.Name == name) ?? throw new ArgumentException($"No clip named '{name}'.", nameof(name));
+
+    /// <summary>Adds a source for one of the game's clips to a node, looping if the clip is a loop.</summary>
+    public static AudioSource AddSource(SceneNode node, string clip, bool playOnShow = true)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var source = node.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = Get(clip).Loop;
+        source.PlayOnShow = playOnShow;
+        // On a node already shown it started with no clip; start again with this one.
+        if (playOnShow && source.IsActiveAndEnabled) source.Play();
+        return source;
+    }
 
     /// <summary>Renders every clip, keyed by name.</summary>
     public static ClipBank RenderAll(int sampleRate = SampleRate)
