@@ -13,6 +13,9 @@ public static class Dump
     private static readonly Action<GameApp, Utf8JsonWriter>[] sections =
     [
         CoreDumpSection.Write,
+        UiDumpSection.Write,
+        FlowDumpSection.Write,
+        AudioDumpSection.Write,
     ];
 
     public static string Write(GameApp app)
