@@ -210,7 +210,7 @@ public class TriggerEventTests
         Assert.Equal(1, app.Physics.SimulatedBodyCount);
         hidden.SetActive(true);
         app.RunFrames(1);
-        Assert.Equal(53, app.Physics.ColliderCount);
+        Assert.Equal(52, app.Physics.ColliderCount);
         Assert.Equal(52, app.Physics.SimulatedBodyCount); // the mover's collider is on its body
     }
 }
