@@ -76,7 +76,7 @@ public class AudioMixerTests
         var f = new AudioFixture(clip: "ramp", loop: true, configure: s => s.Pitch = 2f);
         var mixer = new AudioMixer(Bank());
         float at = Settle(f, mixer, 2).Left;
-        Assert.Equal(2f * (2 * Frames - 1) / Rate, at, 3);
+        Assert.Equal(2f * (2 * Frames - 1 - PeakLimiter.LookaheadFrames) / Rate, at, 3);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class AudioMixerTests
         var f = new AudioFixture(playOnShow: false);
         var mixer = new AudioMixer(Bank());
         f.App.Audio.PlayClip("tone", 0);
-        Assert.Equal(0.25f, Settle(f, mixer, 1).Left, 4);
+        Assert.Equal(0.25f, Settle(f, mixer, 2).Left, 4);
         Assert.Equal(0f, Settle(f, mixer, 16).Left);
         Assert.Equal(0, mixer.ActiveVoices);
         f.App.Audio.Paused = true;
@@ -131,8 +131,8 @@ public class AudioMixerTests
         var mixer = new AudioMixer(Bank());
         Settle(f, mixer, 10);
         f.Source.Play();
-        float at = Settle(f, mixer, 1).Left;
-        Assert.Equal((Frames - 1f) / Rate, at, 3);
+        float at = Settle(f, mixer, 2).Left;
+        Assert.Equal((2f * Frames - 1f - PeakLimiter.LookaheadFrames) / Rate, at, 3);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class AudioMixerTests
         var mixer = new AudioMixer(Bank());
         Assert.Equal(0.25f, Settle(f, mixer).Left, 4);
         f.Source.Clip = "ramp";
-        Assert.Equal((2f * Frames - 1f) / Rate, Settle(f, mixer, 2).Left, 3);
+        Assert.Equal((2f * Frames - 1f - PeakLimiter.LookaheadFrames) / Rate, Settle(f, mixer, 2).Left, 3);
     }
 
     [Fact]
@@ -167,12 +167,31 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void A_quiet_mix_passes_the_limiter_untouched()
+    public void A_quiet_mix_passes_the_limiter_untouched_only_delayed()
     {
         var limiter = new PeakLimiter(Rate);
-        float[] block = [0.5f, -0.5f, 0.3f, 0.2f];
+        var block = new float[2 * (PeakLimiter.LookaheadFrames + 2)];
+        block[0] = 0.5f;
+        block[1] = -0.5f;
+        block[2] = 0.3f;
         limiter.Process(block);
-        Assert.Equal([0.5f, -0.5f, 0.3f, 0.2f], block);
+        Assert.Equal([0.5f, -0.5f, 0.3f, 0f], block[^4..]);
+        Assert.Equal(1f, limiter.Gain);
+    }
+
+    [Fact]
+    public void The_limiter_ramps_down_ahead_of_a_peak_instead_of_stepping()
+    {
+        var limiter = new PeakLimiter(Rate);
+        var block = new float[2 * 4 * PeakLimiter.LookaheadFrames];
+        for (int f = 0; f < block.Length / 2; f++) block[2 * f] = block[2 * f + 1] = f == 2 * PeakLimiter.LookaheadFrames ? 2f : 0.5f;
+        limiter.Process(block);
+        int peakAt = 2 * (3 * PeakLimiter.LookaheadFrames);
+        Assert.Equal(PeakLimiter.Ceiling, block[peakAt], 4);
+        // Before the peak the level falls in small steps, never by more than the ramp's share.
+        float largestStep = 0f;
+        for (int i = 2 * (PeakLimiter.LookaheadFrames + 1); i < peakAt; i += 2) largestStep = Math.Max(largestStep, Math.Abs(block[i] - block[i - 2]));
+        Assert.True(largestStep < 0.5f * 0.55f / PeakLimiter.LookaheadFrames + 1e-4f, $"step {largestStep}");
     }
 
     [Fact]
