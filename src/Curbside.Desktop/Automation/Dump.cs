@@ -14,6 +14,7 @@ public static class Dump
     [
         CoreDumpSection.Write,
         UiDumpSection.Write,
+        FlowDumpSection.Write,
         AudioDumpSection.Write,
     ];
 
