@@ -71,6 +71,19 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void At_zero_volume_sounds_run_on_unheard_rather_than_wait()
+    {
+        var f = new AudioFixture(playOnShow: false);
+        var mixer = new AudioMixer(Bank());
+        f.App.Audio.Volume = 0f;
+        f.App.Audio.PlayClip("tone", 0);
+        Assert.Equal(0f, Settle(f, mixer, 20).Left);
+        f.App.Audio.Volume = 1f;
+        Assert.Equal(0f, Settle(f, mixer, 2).Left);
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void Pitch_plays_the_clip_faster()
     {
         var f = new AudioFixture(clip: "ramp", loop: true, configure: s => s.Pitch = 2f);

@@ -62,8 +62,8 @@ public sealed class AudioMixer
         {
             // Requests made while paused are dropped: with sound switched off they would pile up and burst out together.
             if (paused) continue;
-            var (left, right2) = shot.Spatial && listener != null ? SpatialMix.Gains(shot.Position, hearAt, right) : (1f, 1f);
-            StartVoice(shot.Clip, loop: false, source: null, left, right2);
+            var (shotLeft, shotRight) = shot.Spatial && listener != null ? SpatialMix.Gains(shot.Position, hearAt, right) : (1f, 1f);
+            StartVoice(shot.Clip, loop: false, source: null, shotLeft, shotRight);
         }
     }
 
@@ -72,10 +72,10 @@ public sealed class AudioMixer
     {
         stereo.Clear();
         float from = master, to = paused ? 0f : targetMaster;
-        // Paused and already faded out: every voice holds its place.
-        if (from == 0f && to == 0f) return;
+        // Paused and already faded out: every voice holds its place. (At volume 0 they run on, unheard.)
+        if (paused && from == 0f) return;
         foreach (var v in voices)
-            if (v.State is VoiceState.Playing or VoiceState.Releasing) v.MixInto(stereo, 1f);
+            if (v.State is VoiceState.Playing or VoiceState.Releasing) v.MixInto(stereo);
         ApplyMaster(stereo, from, to);
         master = to;
         limiter.Process(stereo);
