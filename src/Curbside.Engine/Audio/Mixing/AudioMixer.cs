@@ -31,6 +31,12 @@ public sealed class AudioMixer
 
     public int SampleRate => clips.SampleRate;
 
+    /// <summary>
+    /// The mix bus's fixed gain, below the master volume: room for the engine, gas and an alarm together
+    /// (each near -9 dBFS at its peak) to stay clear of the limiter.
+    /// </summary>
+    public float Headroom { get; init; } = 0.7f;
+
     /// <summary>Voices sounding or fading out now.</summary>
     public int ActiveVoices
     {
@@ -76,7 +82,7 @@ public sealed class AudioMixer
         if (paused && from == 0f) return;
         foreach (var v in voices)
             if (v.State is VoiceState.Playing or VoiceState.Releasing) v.MixInto(stereo);
-        ApplyMaster(stereo, from, to);
+        ApplyMaster(stereo, from * Headroom, to * Headroom);
         master = to;
         limiter.Process(stereo);
     }
