@@ -14,6 +14,7 @@ public static class Dump
     [
         CoreDumpSection.Write,
         UiDumpSection.Write,
+        ControlsDumpSection.Write,
     ];
 
     public static string Write(GameApp app)
