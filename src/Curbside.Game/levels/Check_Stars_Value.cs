@@ -22,6 +22,9 @@ public sealed class Check_Stars_Value : Component
     /// <summary>The display has not been set yet.</summary>
     public bool Check_Stars { get; private set; }
 
+    /// <summary>The display has shown a value (for dumps; the rule itself only needs <see cref="Check_Stars"/>).</summary>
+    public bool IsSet { get; private set; }
+
     protected override void OnStart() => Check_Stars = true;
 
     protected override void OnFrame()
@@ -33,6 +36,7 @@ public sealed class Check_Stars_Value : Component
             if (value < thresholds[row]) continue;
             Fill_Amount!.FillAmount = fills[row];
             Check_Stars = false;
+            IsSet = true;
             return;
         }
     }

@@ -33,6 +33,9 @@ public static class LevelChecks
         foreach (var obj in level.Objects)
             if (obj.IsSolid && car.Overlaps(obj.Area, -StartClearance))
                 throw Fail(level, line, field, $"the car at ({F(pose.X)}, {F(pose.Z)}) overlaps the {obj.Kind.ToString().ToLowerInvariant()} of line {obj.Line}");
+        foreach (var stage in level.Stages)
+            if (car.Overlaps(stage.Bay))
+                throw Fail(level, line, field, $"the car at ({F(pose.X)}, {F(pose.Z)}) overlaps the {(stage.IsCheckpoint ? "checkpoint" : "zone")} of line {stage.Line}");
     }
 
     private static void CheckBay(LevelDefinition level, LevelStage stage, string field)

@@ -26,13 +26,21 @@ internal sealed class LevelLine
     /// <summary>Splits a line, dropping a trailing comment; null for blank and comment lines.</summary>
     public static LevelLine? Read(string file, int number, string raw)
     {
-        int hash = raw.IndexOf('#', StringComparison.Ordinal);
+        int hash = CommentStart(raw);
         string text = (hash >= 0 ? raw[..hash] : raw).Trim();
         if (text.Length == 0) return null;
         int space = text.IndexOfAny([' ', '\t']);
         string kind = space < 0 ? text : text[..space];
         string rest = space < 0 ? "" : text[(space + 1)..].Trim();
         return new LevelLine(file, number, kind, rest);
+    }
+
+    /// <summary>A comment starts with a '#' at the start of the line or after a space (colours like #A1B2C3 are values).</summary>
+    private static int CommentStart(string raw)
+    {
+        for (int i = 0; i < raw.Length; i++)
+            if (raw[i] == '#' && (i == 0 || char.IsWhiteSpace(raw[i - 1]))) return i;
+        return -1;
     }
 
     public LevelFileException Error(string field, string reason) => new(file, LineNumber, field, reason);
