@@ -25,6 +25,11 @@ public static class ControlsHudBuilder
     /// <summary>Where the scene puts the handbrake before any scheme moves it: by the left thumb, free in the tilt scheme.</summary>
     public static readonly Vector3 SceneHandBrakePosition = new(-470f, -250f, 0f);
 
+    /// <summary>Into the main scene: the driving canvas, the car, the follow camera's zoom, the node with the orbit drag, the panels' rooms.</summary>
+    public static ControlsHud Build(MainSceneParts parts) =>
+        Build(new ControlsHudHost(parts.Scene, parts.Canv2, parts.Vehicle, parts.FollowCamera, FindOrbit(parts.Scene),
+            parts.SettingsControlsSlot, parts.PauseControlsSlot));
+
     public static ControlsHud Build(ControlsHudHost host)
     {
         var root = Group(host.Hud, "DrivingControls");
@@ -42,6 +47,14 @@ public static class ControlsHudBuilder
         if (host.SettingsSlot != null) hud.SettingsSchemeButtons = SchemeButtonsBuilder.Build(host.SettingsSlot, hud.Control!, host.Scene);
         if (host.PauseSlot != null) hud.PauseSchemeButtons = SchemeButtonsBuilder.Build(host.PauseSlot, hud.Control!);
         return hud;
+    }
+
+    private static SceneNode? FindOrbit(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            foreach (var orbit in root.GetComponentsInChildren<DragMouseOrbit>())
+                return orbit.Node;
+        return null;
     }
 
     private static void BuildSteering(ControlsHud hud, SceneNode frame)
