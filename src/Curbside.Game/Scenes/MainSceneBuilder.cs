@@ -23,6 +23,7 @@ public static class MainSceneBuilder
         InLevelPanelsBuilder.Build(parts);
         LevelContentBuilder.Build(parts);
         DialogBuilder.Build(parts);
+        ControlsHudBuilder.Build(parts);
         FlowWiring.Connect(parts);
         return parts;
     }
