@@ -111,7 +111,7 @@ public static class LevelContentBuilder
         var alarm = play.Car.FindChild("AlarmEffect");
         if (sparks != null && alarm != null) return (sparks, alarm);
         sparks = play.Car.CreateChild("Sparks");
-        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(CarFootprint.Width + 0.6f, 0.8f, CarFootprint.Length + 0.6f), Offset = new Vector3(0f, 0.5f, 0f) });
+        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(CarFootprint.Width + 0.6f, 0.8f, CarFootprint.Length + 0.6f) });
         sparks.AddComponent(new AudioSource { Clip = "impact" });
         sparks.SetActive(false);
         alarm = play.Car.CreateChild("AlarmEffect");
