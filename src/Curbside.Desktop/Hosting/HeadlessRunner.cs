@@ -15,12 +15,14 @@ public static class HeadlessRunner
     public const int ExitUsage = 2;
     public const int ExitStrictFailure = 3;
 
-    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null)
+    /// <param name="hostFor">Makes the script host for the running game (the off-screen renderer); null: no drawing.</param>
+    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, Func<GameApp, IScriptHost>? hostFor = null)
     {
         var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
+        app.Input.WindowSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
         using var script = OpenScript(options.Script, stdin);
-        var context = new ScriptContext(app, stdout, host ?? new HeadlessScriptHost());
+        var context = new ScriptContext(app, stdout, hostFor?.Invoke(app) ?? new HeadlessScriptHost());
         var runner = new ScriptRunner(script.Reader, script.Name, context);
         try
         {
