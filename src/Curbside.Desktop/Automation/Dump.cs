@@ -14,6 +14,8 @@ public static class Dump
     [
         CoreDumpSection.Write,
         UiDumpSection.Write,
+        FlowDumpSection.Write,
+        AudioDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

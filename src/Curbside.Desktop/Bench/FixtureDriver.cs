@@ -13,7 +13,7 @@ public sealed class FixtureDriver : Component
     /// <summary>Radians per second.</summary>
     public float Speed { get; set; } = 0.5f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         float a = (float)App.Clock.Time * Speed;
         Transform.LocalPosition = Centre + new Vector3(MathF.Sin(a) * Radius, 0f, MathF.Cos(a) * Radius);

@@ -29,12 +29,12 @@ public static class RenderedHeadless
         OffscreenTarget? target = null;
         try
         {
-            return HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error, app =>
+            return HeadlessRunner.RunWith(options, Console.In, Console.Out, Console.Error, app =>
             {
                 renderer = new SceneRenderer(app.Log);
                 target = new OffscreenTarget(renderer);
                 return new OffscreenScriptHost(app, target);
-            });
+            }, (services, store) => GameFactory.Create(services, store, options.Scene));
         }
         finally
         {

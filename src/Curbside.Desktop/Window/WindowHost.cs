@@ -1,3 +1,4 @@
+using Curbside.Desktop.Audio;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
@@ -33,13 +34,14 @@ public static class WindowHost
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
         using IRenderer renderer = new SceneRenderer(services.Log);
-        int exit = Loop(app, services, renderer, new RaylibInput(), options);
+        using var audio = DesktopAudio.Open(app);
+        int exit = Loop(app, services, renderer, new RaylibInput(), options, audio);
         app.Shutdown();
         Raylib.CloseWindow();
         return exit;
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, RunOptions options)
+    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, RunOptions options, DesktopAudio audio)
     {
         using var script = options.Script == null ? null : new ScriptSource(
             options.Script == "-" ? Console.In : File.OpenText(options.Script), options.Script, options.Script != "-");
@@ -58,6 +60,7 @@ public static class WindowHost
             // F11 is the window's own: full screen on and off.
             if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
             app.RunFrame(Raylib.GetFrameTime());
+            audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);
             Raylib.EndDrawing();

@@ -15,7 +15,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>The pose of the current clip now (see <see cref="AnimationClips"/>).</summary>
     public AnimationPose Pose => AnimationClips.Evaluate(Clip, PlayTime, Loop);
 
-    protected internal override void OnEnable() => PlayTime = 0f;
+    protected override void OnEnable() => PlayTime = 0f;
 
-    protected internal override void OnFrame() => PlayTime += App.Clock.DeltaTime;
+    protected override void OnFrame() => PlayTime += App.Clock.DeltaTime;
 }

@@ -48,28 +48,28 @@ public abstract class Component
     internal int WalkStamp { get; set; }
 
     /// <summary>Once, the first time the component is enabled on a shown node.</summary>
-    protected internal virtual void OnLoad() { }
+    protected virtual void OnLoad() { }
 
     /// <summary>Each time the component becomes enabled on a shown node.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Once per component life, before its first frame hook.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Before each fixed physics step (forces, vehicle controllers).</summary>
-    protected internal virtual void OnFixedFrame(float fixedDeltaTime) { }
+    protected virtual void OnFixedFrame(float fixedDeltaTime) { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>
     /// Calls the public or private parameterless method <paramref name="method"/> of this component after
@@ -93,6 +93,30 @@ public abstract class Component
     }
 
     internal void Attach(SceneNode node) => Node = node;
+
+    // The engine's way in to the hooks; subclasses override the protected hooks above.
+    internal void RunHook(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.OnLoad: OnLoad(); break;
+            case Hook.OnEnable: OnEnable(); break;
+            case Hook.OnDisable: OnDisable(); break;
+            case Hook.OnStart: OnStart(); break;
+            case Hook.OnFrame: OnFrame(); break;
+            case Hook.OnLateFrame: OnLateFrame(); break;
+            case Hook.OnDestroy: OnDestroy(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a plain hook");
+        }
+    }
+
+    internal void RunFixedFrame(float dt) => OnFixedFrame(dt);
+
+    internal void RunTrigger(Collider other, bool enter)
+    {
+        if (enter) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     public override string ToString() => Node == null ? GetType().Name : $"{GetType().Name} ({Node.Path})";
 }

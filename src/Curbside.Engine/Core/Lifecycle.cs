@@ -76,7 +76,7 @@ public sealed class Lifecycle
         {
             var c = live[i];
             if (c == null || !c.Started) continue;
-            try { c.OnFixedFrame(dt); }
+            try { c.RunFixedFrame(dt); }
             catch (Exception e) { errors.Report(c, nameof(Hook.OnFixedFrame), e); }
         }
         Compact();
@@ -103,8 +103,7 @@ public sealed class Lifecycle
         var hook = enter ? Hook.OnTriggerEnter : Hook.OnTriggerExit;
         try
         {
-            if (enter) c.OnTriggerEnter(other);
-            else c.OnTriggerExit(other);
+            c.RunTrigger(other, enter);
         }
         catch (Exception e) { errors.Report(c, hook.ToString(), e); }
     }
@@ -139,17 +138,7 @@ public sealed class Lifecycle
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.OnLoad: c.OnLoad(); break;
-                case Hook.OnEnable: c.OnEnable(); break;
-                case Hook.OnDisable: c.OnDisable(); break;
-                case Hook.OnStart: c.OnStart(); break;
-                case Hook.OnFrame: c.OnFrame(); break;
-                case Hook.OnLateFrame: c.OnLateFrame(); break;
-                case Hook.OnDestroy: c.OnDestroy(); break;
-                default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a plain hook");
-            }
+            c.RunHook(hook);
         }
         catch (Exception e) { errors.Report(c, hook.ToString(), e); }
     }

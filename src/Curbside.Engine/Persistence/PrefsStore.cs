@@ -43,12 +43,14 @@ public sealed class PrefsStore
 
     public bool HasKey(string key) => values.ContainsKey(Check(key));
 
-    /// <summary>Writes pending changes to the backend; called once per frame and at quit.</summary>
+    /// <summary>
+    /// Writes pending changes to the backend; called once per frame and at quit. A failed write stays
+    /// pending, so the next flush tries again (the backend logs the failure once).
+    /// </summary>
     public void Flush()
     {
         if (!dirty) return;
-        dirty = false;
-        backend.Save(values);
+        dirty = !backend.Save(values);
     }
 
     private void Put(string key, PrefValue value)

@@ -1,0 +1,9 @@
+namespace Curbside.Engine.Persistence;
+
+internal enum ProgressFileState
+{
+    Missing,
+    Valid,
+    Damaged,
+    Unreadable,
+}

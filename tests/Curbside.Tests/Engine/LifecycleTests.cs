@@ -1,0 +1,192 @@
+using Curbside.Engine.Scenes;
+using Curbside.Tests.Support;
+
+namespace Curbside.Tests.Engine;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void FirstFrameRunsHooksInFrameOrder()
+    {
+        var log = new List<string>();
+        var app = FixtureApp.Start(s =>
+        {
+            var p = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" });
+            p.OnStartDo = self => self.Schedule(nameof(Probe.Ping), 0f);
+        });
+        Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnStart", "a:OnFrame", "a:Ping", "a:OnLateFrame"], log);
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
+    }
+
+    [Fact]
+    public void ShowingAndHidingRunsEnableAndDisableButLoadAndStartOnlyOnce()
+    {
+        var log = new List<string>();
+        SceneNode node = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            node = s.CreateRoot("A");
+            node.SetActive(false);
+            node.AddComponent(new Probe { Log = log, Name = "a" });
+        });
+        app.RunFrames(2);
+        Assert.Empty(log);
+
+        node.SetActive(true);
+        node.SetActive(true);
+        Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
+        log.Clear();
+        node.SetActive(false);
+        node.SetActive(false);
+        Assert.Equal(["a:OnDisable"], log);
+        log.Clear();
+        node.SetActive(true);
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
+        log.Clear();
+        node.SetActive(false);
+        node.SetActive(true);
+        app.RunFrame(FixtureApp.Frame);
+        Assert.DoesNotContain("a:OnStart", log);
+        Assert.DoesNotContain("a:OnLoad", log);
+    }
+
+    [Fact]
+    public void ChildOfHiddenParentWaitsForTheParent()
+    {
+        var log = new List<string>();
+        SceneNode parent = null!, child = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            parent = s.CreateRoot("P");
+            parent.SetActive(false);
+            child = parent.CreateChild("C");
+            child.AddComponent(new Probe { Log = log, Name = "c" });
+        });
+        child.SetActive(false);
+        child.SetActive(true);
+        Assert.Empty(log);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        parent.SetActive(true);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Equal(["c:OnLoad", "c:OnEnable"], log);
+        app.RunFrame(FixtureApp.Frame);
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Equal("c:OnDisable", log[^1]);
+    }
+
+    [Fact]
+    public void DisabledComponentGetsNoHooksUntilEnabled()
+    {
+        var log = new List<string>();
+        Probe probe = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            probe = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" });
+            probe.Enabled = false;
+        });
+        app.RunFrames(2);
+        Assert.Empty(log);
+        probe.Enabled = true;
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
+    }
+
+    [Fact]
+    public void ComponentEnabledInsideAStartHookStartsInTheSameFrame()
+    {
+        var log = new List<string>();
+        var app = FixtureApp.Start(s =>
+        {
+            var root = s.CreateRoot("A");
+            var late = root.CreateChild("Level");
+            late.SetActive(false);
+            late.AddComponent(new Probe { Log = log, Name = "b" });
+            root.AddComponent(new Probe { Log = log, Name = "a", OnStartDo = _ => late.SetActive(true) });
+        });
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(
+            ["a:OnStart", "b:OnLoad", "b:OnEnable", "b:OnStart", "a:OnFrame", "b:OnFrame", "a:OnLateFrame", "b:OnLateFrame"],
+            log);
+    }
+
+    [Fact]
+    public void ComponentShownDuringTheFrameWalkStartsBeforeItsFirstFrameHook()
+    {
+        var log = new List<string>();
+        SceneNode late = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            late = s.CreateRoot("Late");
+            late.SetActive(false);
+            late.AddComponent(new Probe { Log = log, Name = "b" });
+            s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a", OnFrameDo = _ => late.SetActive(true) });
+        });
+        app.RunFrame(FixtureApp.Frame);
+        Assert.DoesNotContain("b:OnFrame", log);
+        Assert.DoesNotContain("b:OnStart", log);
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.True(log.IndexOf("b:OnStart") < log.IndexOf("b:OnFrame"));
+    }
+
+    [Fact]
+    public void ComponentHiddenEarlierInTheWalkGetsNoFrameHook()
+    {
+        var log = new List<string>();
+        SceneNode victim = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" });
+            victim = s.CreateRoot("B");
+            victim.AddComponent(new Probe { Log = log, Name = "b" });
+        });
+        app.RunFrame(FixtureApp.Frame);
+        ((Probe)app.FindNode("Fixture/A")!.Components[0]).OnFrameDo = _ => victim.SetActive(false);
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnFixedFrame", "b:OnFixedFrame", "a:OnFrame", "b:OnDisable", "a:OnLateFrame"], log);
+    }
+
+    [Fact]
+    public void ComponentAddedToAShownNodeLoadsAtOnce()
+    {
+        var log = new List<string>();
+        SceneNode node = null!;
+        var app = FixtureApp.Start(s => node = s.CreateRoot("A"));
+        node.AddComponent(new Probe { Log = log, Name = "a" });
+        Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Contains("a:OnStart", log);
+    }
+
+    [Fact]
+    public void DestroyHidesAtOnceAndRemovesAtTheEndOfTheFrame()
+    {
+        var log = new List<string>();
+        SceneNode node = null!;
+        var app = FixtureApp.Start(s =>
+        {
+            node = s.CreateRoot("A");
+            node.AddComponent(new Probe { Log = log, Name = "a" });
+        });
+        app.RunFrame(FixtureApp.Frame);
+        var probe = (Probe)node.Components[0];
+        probe.Schedule(nameof(Probe.Ping), 0f);
+        log.Clear();
+        node.Destroy();
+        Assert.Equal(["a:OnDisable"], log);
+        Assert.NotNull(app.FindNode("Fixture/A"));
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
+        Assert.Null(app.FindNode("Fixture/A"));
+    }
+}

@@ -1,0 +1,43 @@
+using Curbside.Engine.Persistence;
+
+namespace Curbside.Tests.Persistence;
+
+public sealed class DataFolderLocatorTests
+{
+    /// <param name="args">Command-line words separated by '|'.</param>
+    /// <param name="environment">Variables as NAME=value separated by ';'.</param>
+    [Theory]
+    [InlineData("--data-dir|/games/mine", "CURBSIDE_DATA_DIR=/env;XDG_DATA_HOME=/xdg;HOME=/home/p", "/games/mine")]
+    [InlineData("--data-dir=/games/eq", "CURBSIDE_DATA_DIR=/env", "/games/eq")]
+    [InlineData("--data-dir|/first|--data-dir|/second", "", "/second")]
+    [InlineData("--fullscreen|--data-dir|/games/mine|--mute", "", "/games/mine")]
+    [InlineData("--data-dir", "CURBSIDE_DATA_DIR=/env", "/env")]
+    [InlineData("--data-dir|", "CURBSIDE_DATA_DIR=/env", "/env")]
+    [InlineData("--data-directory|/nope", "CURBSIDE_DATA_DIR=/env", "/env")]
+    [InlineData("", "CURBSIDE_DATA_DIR=/env;XDG_DATA_HOME=/xdg;HOME=/home/p", "/env")]
+    [InlineData("", "CURBSIDE_DATA_DIR=;XDG_DATA_HOME=/xdg;HOME=/home/p", "/xdg/curbside")]
+    [InlineData("", "XDG_DATA_HOME=/xdg/;HOME=/home/p", "/xdg/curbside")]
+    [InlineData("", "XDG_DATA_HOME=relative/data;HOME=/home/p", "/home/p/.local/share/curbside")]
+    [InlineData("", "XDG_DATA_HOME=;HOME=/home/p", "/home/p/.local/share/curbside")]
+    [InlineData("", "HOME=/home/p", "/home/p/.local/share/curbside")]
+    [InlineData("", "CURBSIDE_DATA_DIR=/env/../other/./dir", "/other/dir")]
+    public void Resolve_TakesTheFirstSourceThatIsSet(string args, string environment, string expected)
+    {
+        var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1], StringComparer.Ordinal);
+        string[] words = args.Length == 0 ? [] : args.Split('|');
+
+        string folder = DataFolderLocator.Resolve(words, name => variables.GetValueOrDefault(name));
+
+        Assert.Equal(expected, folder);
+    }
+
+    [Fact]
+    public void RelativeDataDir_IsTakenFromTheWorkingFolder()
+    {
+        string folder = DataFolderLocator.Resolve(["--data-dir", "saves"], _ => null);
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), folder);
+    }
+}
