@@ -51,7 +51,7 @@ public static class RenderFixtureScene
         Mesh(world, "Grass", MeshShape.Plane, new Vector3(0f, -0.02f, 0f), new Vector3(80f, 1f, 60f), Rgba.White, model: "grass");
         Mesh(world, "Lot", MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(36f, 1f, 24f), Rgba.White, model: "asphalt");
         Mesh(world, "Bays", MeshShape.Plane, new Vector3(0f, 0.005f, 8.4f), new Vector3(31.2f, 1f, 5.2f), Rgba.White, model: "asphalt-bays");
-        Mesh(world, "Lane", MeshShape.Plane, new Vector3(0f, 0.005f, -2f), new Vector3(36f, 1f, 4f), Rgba.White, model: "asphalt-lines");
+        Mesh(world, "Lane", MeshShape.Plane, new Vector3(0f, 0.005f, -2f), new Vector3(4f, 1f, 36f), Rgba.White, model: "asphalt-lines", yaw: 90f);
         Mesh(world, "Pavement", MeshShape.Plane, new Vector3(0f, 0.01f, 13f), new Vector3(40f, 1f, 2f), Rgba.White, model: "paving");
         Mesh(world, "Apron", MeshShape.Plane, new Vector3(0f, 0.01f, -13f), new Vector3(40f, 1f, 2f), Rgba.White, model: "concrete");
     }
@@ -60,9 +60,9 @@ public static class RenderFixtureScene
     {
         var palette = new[] { 0xD84A3Au, 0x2F6FD6u, 0xF2F2F2u, 0x2B2B30u, 0x3FA34Du, 0xF0B429u, 0xF5C518u, 0xE0632Eu, 0xFAFAFAu, 0x8E5BD6u, 0x5C6B3Au, 0x1FA5B8u };
         for (int i = 0; i < ModelNames.CarVariants; i++)
-            Mesh(world, $"Parked{i + 1}", MeshShape.Model, new Vector3(-14.3f + i * 2.6f, 0.8f, 8.4f), Vector3.One, Rgba.Hex(palette[i]), model: ModelNames.Car(i + 1));
+            Mesh(world, $"Parked{i + 1}", MeshShape.Model, new Vector3(-14.3f + i * 2.6f, 0f, 8.4f), Vector3.One, Rgba.Hex(palette[i]), model: ModelNames.Car(i + 1));
         var player = Mesh(world, "Player", MeshShape.Model, Vector3.Zero, Vector3.One, Rgba.Hex(0xE23B3B), isStatic: false, model: ModelNames.Car(8));
-        player.Node.AddComponent<FixtureDriver>().Centre = new Vector3(-6f, 0.75f, -3f);
+        player.Node.AddComponent<FixtureDriver>().Centre = new Vector3(-6f, 0f, -3f);
         // Curbs all round and lamp posts.
         for (int i = 0; i < 36; i++)
         {
@@ -77,18 +77,18 @@ public static class RenderFixtureScene
         for (int i = 0; i < 10; i++)
             Mesh(world, $"Lamp{i}", MeshShape.Cylinder, new Vector3(-16f + i * 3.6f, 2f, 12.6f), new Vector3(0.18f, 4f, 0.18f), new Rgba(90, 94, 100));
         for (int i = 0; i < 40; i++)
-            Mesh(world, $"Cone{i}", MeshShape.Model, new Vector3(2f + (i % 10) * 1.2f, 0.38f, -6f - (i / 10) * 1.2f), Vector3.One, Rgba.White, model: ModelNames.Cone);
+            Mesh(world, $"Cone{i}", MeshShape.Model, new Vector3(2f + (i % 10) * 1.2f, 0f, -6f - (i / 10) * 1.2f), Vector3.One, Rgba.White, model: ModelNames.Cone);
         for (int i = 0; i < 24; i++)
-            Mesh(world, $"Bollard{i}", MeshShape.Model, new Vector3(-16f + i * 1.4f, 0.47f, 4.8f), Vector3.One, Rgba.White, model: ModelNames.Bollard);
+            Mesh(world, $"Bollard{i}", MeshShape.Model, new Vector3(-16f + i * 1.4f, 0f, 4.8f), Vector3.One, Rgba.White, model: ModelNames.Bollard);
         for (int i = 0; i < 6; i++)
-            Mesh(world, $"Barrier{i}", MeshShape.Model, new Vector3(3f + i * 2.3f, 0.5f, 1.5f), Vector3.One, Rgba.White, model: ModelNames.Barrier);
+            Mesh(world, $"Barrier{i}", MeshShape.Model, new Vector3(3f + i * 2.3f, 0f, 1.5f), Vector3.One, Rgba.White, model: ModelNames.Barrier);
         for (int i = 0; i < 6; i++)
         {
-            var planter = Mesh(world, $"Planter{i}", MeshShape.Model, new Vector3(-16f + i * 2.2f, 0.55f, -9.5f), Vector3.One, Rgba.White, model: ModelNames.Planter);
+            var planter = Mesh(world, $"Planter{i}", MeshShape.Model, new Vector3(-16f + i * 2.2f, 0f, -9.5f), Vector3.One, Rgba.White, model: ModelNames.Planter);
             var sway = planter.Node.AddComponent<AnimationPlayer>();
             sway.Clip = AnimationClips.Sway;
         }
-        var arrow = Mesh(world, "Arrow", MeshShape.Model, new Vector3(-6f, 0.05f, 2.5f), new Vector3(1.2f, 0.06f, 2.2f), Rgba.White, isStatic: false, model: ModelNames.Arrow);
+        var arrow = Mesh(world, "Arrow", MeshShape.Model, new Vector3(-6f, 0.01f, 2.5f), new Vector3(1.2f, 0.06f, 2.2f), Rgba.White, isStatic: false, model: ModelNames.Arrow);
         arrow.Node.AddComponent<AnimationPlayer>().Clip = AnimationClips.Blink;
         Mesh(world, "Sparks", MeshShape.Model, new Vector3(8f, 0.6f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f), Rgba.White, isStatic: false, model: ModelNames.Sparks);
     }
@@ -97,7 +97,7 @@ public static class RenderFixtureScene
     private static void AddMarkers(SceneNode world)
     {
         Mesh(world, "EastMarker", MeshShape.Box, new Vector3(8f, 0.3f, 0f), new Vector3(1.2f, 0.6f, 1.2f), EastMarker, isStatic: false);
-        Mesh(world, "NorthMarker", MeshShape.Cylinder, new Vector3(0f, 0.3f, 8f), new Vector3(1.2f, 0.6f, 1.2f), NorthMarker, isStatic: false);
+        Mesh(world, "NorthMarker", MeshShape.Cylinder, new Vector3(0f, 0.3f, 3.2f), new Vector3(1.2f, 0.6f, 1.2f), NorthMarker, isStatic: false);
     }
 
     private static void AddCameras(Scene scene)

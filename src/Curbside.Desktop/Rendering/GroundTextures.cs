@@ -68,8 +68,9 @@ internal sealed unsafe class GroundTextures : IDisposable
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp(1f - d, 0f, 1f);
-                pixels[y * size + x] = new Color(0, 0, 0, (int)(a * a * (3f - 2f * a) * 150f));
+                // Dense under the body, fading out over the outer half.
+                float a = Math.Clamp((1f - d) / 0.5f, 0f, 1f);
+                pixels[y * size + x] = new Color(0, 0, 0, (int)(a * a * (3f - 2f * a) * 135f));
             }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -120,9 +121,10 @@ internal sealed unsafe class GroundTextures : IDisposable
 
     private static Color BayLines(int x, int y, Color under)
     {
-        bool side = x < 3 || x >= 125;
-        bool end = y < 5;
-        return side || end ? Paint(under, 0.85f + 0.15f * Hash(x, y, 5)) : under;
+        // Side lines with a gap between rows of bays, and a short tee where each line starts.
+        bool side = (x < 3 || x >= 125) && y < 214;
+        bool tee = y < 5 && (x < 16 || x >= 112);
+        return side || tee ? Paint(under, 0.85f + 0.15f * Hash(x, y, 5)) : under;
     }
 
     private static Color Concrete(int x, int y)

@@ -6,7 +6,7 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// The uploaded meshes: a unit box, cylinder and ground quad, and every composed model at its natural size
-/// centred on its bounds. All are in mirrored (Raylib) local space, white and tinted unless a part says otherwise.
+/// standing on its origin. All are in mirrored (Raylib) local space, white and tinted unless a part says otherwise.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class MeshLibrary : IDisposable
         foreach (string name in ModelLibrary.Names)
         {
             data.Clear();
-            var toMesh = Matrix4x4.CreateTranslation(-ModelLibrary.NaturalCenter(name)) * SceneSpace.Mirror;
+            var toMesh = Matrix4x4.CreateTranslation(-ModelLibrary.Base(name)) * SceneSpace.Mirror;
             foreach (var part in ModelLibrary.Parts(name))
                 data.AddPart(part, toMesh, MeshData.VertexColor(part.Color, part.Tinted));
             models[name] = data.Upload();

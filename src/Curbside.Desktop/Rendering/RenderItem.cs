@@ -28,8 +28,8 @@ internal static class RenderItem
         if (animation != null)
         {
             var pose = animation.Pose;
-            // Rock about the base, not the middle.
-            float half = Extents(r).Y / 2f;
+            // Rock about the base, not the middle (models already stand on their base).
+            float half = IsModel(r) ? 0f : Extents(r).Y / 2f;
             m *= Matrix4x4.CreateTranslation(0f, half, 0f)
                 * Matrix4x4.CreateScale(pose.Scale)
                 * Matrix4x4.CreateFromQuaternion(Engine.Scenes.EulerAngles.ToQuaternion(pose.TiltDegrees))
@@ -43,6 +43,8 @@ internal static class RenderItem
         var player = r.Node.GetComponent<AnimationPlayer>();
         return player != null && player.IsActiveAndEnabled ? player : null;
     }
+
+    public static bool IsModel(MeshRenderer r) => r.Shape == MeshShape.Model && r.Model != null && ModelLibrary.Contains(r.Model);
 
     public static bool IsCar(MeshRenderer r) =>
         r.Shape == MeshShape.Model && r.Model != null && r.Model.StartsWith("car", StringComparison.Ordinal);

@@ -49,7 +49,7 @@ internal sealed unsafe class SparkEffect
             float speed = (2.5f + 4f * Noise(i, 2)) * scale;
             var dir = new Vector3(MathF.Cos(angle), 0.6f + Noise(i, 4), MathF.Sin(angle));
             var at = origin + dir * speed * t + new Vector3(0f, -6f * t * t, 0f);
-            float size = 0.09f * scale * (1f - k * 0.7f);
+            float size = 0.14f * scale * (1f - k * 0.6f);
             var color = new Color((byte)255, (byte)(230 - 120 * k), (byte)(120 - 110 * k), (byte)(255 * (1f - k * k)));
             material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             var m = Matrix4x4.CreateScale(size, size, size * 3f) * Matrix4x4.CreateRotationY(-angle + MathF.PI / 2f) * Matrix4x4.CreateTranslation(at);

@@ -63,7 +63,7 @@ internal sealed class StaticBatch : IDisposable
                 data.AddGroundQuad(toOut, MeshData.Baked(Rgba.White, true, r.Color), new Vector2(r.Size.X / tile.X, r.Size.Z / tile.Y));
                 break;
             case MeshShape.Model when r.Model != null && ModelLibrary.Contains(r.Model) && r.Model != ModelNames.Sparks:
-                var centred = Matrix4x4.CreateTranslation(-ModelLibrary.NaturalCenter(r.Model)) * toOut;
+                var centred = Matrix4x4.CreateTranslation(-ModelLibrary.Base(r.Model)) * toOut;
                 foreach (var part in ModelLibrary.Parts(r.Model))
                     data.AddPart(part, centred, MeshData.Baked(part.Color, part.Tinted, r.Color));
                 break;

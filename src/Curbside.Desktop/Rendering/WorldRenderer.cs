@@ -176,9 +176,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var size = RenderItem.Extents(car);
             var t = car.Transform;
             var centre = Vector3.Transform(car.Offset, SceneSpace.World(t));
-            var m = Matrix4x4.CreateScale(size.X * 1.35f, 1f, size.Z * 1.18f)
+            var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
                 * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
-                * Matrix4x4.CreateTranslation(centre.X, centre.Y - size.Y / 2f + 0.03f, centre.Z);
+                * Matrix4x4.CreateTranslation(centre.X, centre.Y + 0.03f, centre.Z);
             Raylib.DrawMesh(meshes.Quad, material, SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(m)));
         }
         shader.SetUnlit(false);

@@ -51,7 +51,7 @@ public class FixtureScreenshotTests(RenderContext context)
             float pxPerUnit = height / (2f * RenderFixtureScene.TopDownSize);
             var centre = new Vector2(width / 2f, height / 2f);
             AssertHue(at(centre + new Vector2(8f * pxPerUnit, 0f)), RenderFixtureScene.EastMarker, "the +x marker right of centre");
-            AssertHue(at(centre + new Vector2(0f, -8f * pxPerUnit)), RenderFixtureScene.NorthMarker, "the +z marker above centre");
+            AssertHue(at(centre + new Vector2(0f, -3.2f * pxPerUnit)), RenderFixtureScene.NorthMarker, "the +z marker above centre");
             // The picture-in-picture view clears to sky blue inside its viewport.
             var pip = at(new Vector2(width * 0.97f, height * 0.63f));
             Assert.True(pip.B > pip.R && pip.B > 150, $"picture-in-picture corner should be sky, got {pip}");

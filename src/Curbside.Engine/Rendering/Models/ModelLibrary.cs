@@ -6,7 +6,8 @@ namespace Curbside.Engine.Rendering.Models;
 /// <summary>
 /// The composed models by name, as parts, with their natural size. Built once when first used and never
 /// changed afterwards. A renderer with the default size (1, 1, 1) draws a model at its natural size; any
-/// other size stretches the model's bounds to it. Either way the bounds are centred on the node + offset.
+/// other size stretches the model's bounds to it. Either way a model stands on its node + offset: the
+/// bottom of its bounds there, centred in x and z (boxes and cylinders are centred in all three).
 /// </summary>
 public static class ModelLibrary
 {
@@ -36,6 +37,14 @@ public static class ModelLibrary
         Parts(name);
         var (min, max) = bounds[Canonical(name)];
         return (min + max) / 2f;
+    }
+
+    /// <summary>The point of the model that sits at its node: the bottom centre of its bounds.</summary>
+    public static Vector3 Base(string name)
+    {
+        Parts(name);
+        var (min, max) = bounds[Canonical(name)];
+        return new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f);
     }
 
     /// <summary>"car" is "car:1".</summary>

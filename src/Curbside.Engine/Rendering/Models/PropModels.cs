@@ -9,7 +9,7 @@ internal static class PropModels
 
     public static List<ModelPart> Cone() =>
     [
-        ModelPart.Box(new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.04f, 0.44f), dark),
+        ModelPart.Box(new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.04f, 0.44f), new Rgba(190, 78, 18), true),
         new(PartShape.Cylinder, new Vector3(0f, 0.39f, 0f), new Vector3(0.36f, 0.7f, 0.36f), new Rgba(255, 110, 20), true) { TopRadiusScale = 0.14f },
         new(PartShape.Cylinder, new Vector3(0f, 0.42f, 0f), new Vector3(0.215f, 0.12f, 0.215f), new Rgba(245, 245, 245)) { TopRadiusScale = 0.8f },
     ];
