@@ -13,6 +13,7 @@ public static class Dump
     private static readonly Action<GameApp, Utf8JsonWriter>[] sections =
     [
         CoreDumpSection.Write,
+        VehicleDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

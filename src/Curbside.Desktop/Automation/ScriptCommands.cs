@@ -4,7 +4,8 @@ namespace Curbside.Desktop.Automation;
 public static class ScriptCommands
 {
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(
-        CoreCommands.All);
+        CoreCommands.All,
+        VehicleCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
     public static void Quit(ScriptContext context)
