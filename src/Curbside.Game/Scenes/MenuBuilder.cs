@@ -32,7 +32,7 @@ public static class MenuBuilder
         var top = UiKit.Box(panel, "TopShade", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 300f), Palette.Dim);
         top.Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Box(panel, "BottomShade", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(4000f, 220f), Palette.Dim);
-        UiKit.Label(panel, "Title", "CURBSIDE", 124f, Palette.Accent, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 140f));
+        Logo.Build(panel, new Vector2(0.5f, 0.17f), 140f);
         UiKit.Label(panel, "Tagline", "park it like you mean it", 34f, Palette.Text, new Vector2(0.5f, 0.285f), Vector2.Zero, new Vector2(900f, 44f));
     }
 
