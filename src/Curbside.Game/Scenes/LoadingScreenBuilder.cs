@@ -14,7 +14,8 @@ public static class LoadingScreenBuilder
     {
         var screen = UiKit.Canvas(scene, name, 40);
         screen.SetActive(false);
-        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, new Vector2(4000f, 3000f), Palette.Night);
+        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night);
+        background.Stretch();
         background.RaycastTarget = true;
         Logo.Build(screen, new Vector2(0.5f, 0.38f), 120f);
         UiKit.Label(screen, "Line", line, 32f, Palette.Text, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(900f, 44f));
