@@ -16,6 +16,7 @@ public static class Dump
         UiDumpSection.Write,
         FlowDumpSection.Write,
         AudioDumpSection.Write,
+        ControlsDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

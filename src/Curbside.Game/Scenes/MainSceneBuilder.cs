@@ -23,6 +23,7 @@ public static class MainSceneBuilder
         LevelSelectBuilder.Build(parts);
         InLevelPanelsBuilder.Build(parts);
         DialogBuilder.Build(parts);
+        ControlsHudBuilder.Build(parts);
         FlowWiring.Connect(parts);
         return parts;
     }
