@@ -8,6 +8,8 @@ public static class ScriptCommands
         UiCommands.All,
         FlowCommands.All);
         VehicleCommands.All);
+        FlowCommands.All,
+        PlayCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
     public static void Quit(ScriptContext context)
