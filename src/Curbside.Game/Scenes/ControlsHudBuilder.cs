@@ -88,7 +88,7 @@ public static class ControlsHudBuilder
 
     private static void BuildHandBrake(ControlsHud hud, SceneNode frame)
     {
-        var button = Pad(frame, "HandBrake", Centre, HudLocalPosition.ToOffset(SceneHandBrakePosition), new Vector2(124f, 124f), Face, 30f);
+        var button = Pad(frame, "HandBrake", Centre, HudLocalPosition.ToOffset(SceneHandBrakePosition, Centre), new Vector2(124f, 124f), Face, 30f);
         var node = button.Node;
         node.Transform.LocalPosition = SceneHandBrakePosition;
         node.AddComponent<HudLocalPosition>();
