@@ -29,7 +29,7 @@ public static class LevelSelectBuilder
         UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, new Vector2(4000f, 3000f), Palette.Night);
         UiKit.Box(screen, "Band", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(4000f, 120f), Palette.Panel);
         UiKit.Label(screen, "Title", "Choose a Level", 54f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f));
-        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, "arrow-left"), Vector2.Zero, new Vector2(70f, 60f),
+        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Vector2.Zero, new Vector2(70f, 60f),
             new Vector2(84f, 84f), (select, nameof(SelectLevel.Back)));
 
         var pages = new SceneNode?[SelectLevel.PageCount];
@@ -37,9 +37,9 @@ public static class LevelSelectBuilder
         select.Pannels = pages;
         select.Counter = BuildDots(screen);
 
-        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, "arrow-left"), UiKit.Centre, new Vector2(-566f, 20f),
+        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), UiKit.Centre, new Vector2(-566f, 20f),
             new Vector2(92f, 92f), (select, nameof(SelectLevel.Next_B)));
-        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, "arrow-right"), UiKit.Centre, new Vector2(566f, 20f),
+        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), UiKit.Centre, new Vector2(566f, 20f),
             new Vector2(92f, 92f), (select, nameof(SelectLevel.Next_)));
 
         parts.LaunchLoading = LoadingScreenBuilder.Build(parts.Scene, "LoadingPannel", 2f, "Finding you a space…");
@@ -84,8 +84,8 @@ public static class LevelSelectBuilder
         for (int i = 0; i < 3; i++)
         {
             var offset = new Vector2((i - 1) * 42f, 0f);
-            UiKit.Icon(stars, "Empty" + (i + 1).ToString(CultureInfo.InvariantCulture), "star", UiKit.Centre, offset, new Vector2(36f, 36f), Palette.StarOff);
-            var star = UiKit.Icon(stars, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "star", UiKit.Centre, offset, new Vector2(36f, 36f), Palette.Accent);
+            UiKit.Icon(stars, "Empty" + (i + 1).ToString(CultureInfo.InvariantCulture), IconNames.Star, UiKit.Centre, offset, new Vector2(36f, 36f), Palette.StarOff);
+            var star = UiKit.Icon(stars, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), IconNames.Star, UiKit.Centre, offset, new Vector2(36f, 36f), Palette.Accent);
             star.FillMethod = FillMethod.Horizontal;
             star.FillAmount = 0f;
             shown[i] = star;
@@ -109,7 +109,7 @@ public static class LevelSelectBuilder
         image.Color = Palette.Locked;
         image.CornerRadius = 26f;
         image.RaycastTarget = true;
-        UiKit.Icon(cover, "Icon", "lock", UiKit.Centre, Vector2.Zero, new Vector2(58f, 58f), Palette.SoftText);
+        UiKit.Icon(cover, "Icon", IconNames.Lock, UiKit.Centre, Vector2.Zero, new Vector2(58f, 58f), Palette.SoftText);
         return cover;
     }
 
