@@ -36,6 +36,8 @@ public sealed class DrivingKeys : Component
 
     public Button? ZoomButton { get; set; }
 
+    public Button? PauseButton { get; set; }
+
     public DriveReverseSwitch? Switch { get; set; }
 
     public VehicleController? Car { get; set; }
@@ -70,6 +72,7 @@ public sealed class DrivingKeys : Component
         if (HandlesGearKey && (input.WasPressed(Key.R) || input.WasPressed(Key.GamepadNorth))) Tap(GearSwitch);
         if (input.WasPressed(Key.C) || input.WasPressed(Key.GamepadWest)) Tap(ViewButton);
         if (input.WasPressed(Key.Z) || input.WasPressed(Key.GamepadEast)) Tap(ZoomButton);
+        if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart)) Tap(PauseButton);
     }
 
     private static bool AheadDown(InputState input) =>

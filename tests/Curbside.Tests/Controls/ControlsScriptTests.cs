@@ -34,6 +34,17 @@ public class ControlsScriptTests
     }
 
     [Fact]
+    public void The_pause_key_opens_the_pause_panel()
+    {
+        var (exit, dumps, err) = Run(IntoLevel1 + "key-down p\nkey-up p\nseconds 1\ndump\n");
+
+        Assert.True(exit == 0, err);
+        var dump = JsonDocument.Parse(dumps[0]).RootElement;
+        Assert.Contains(dump.GetProperty("shown").EnumerateArray(), e => e.GetString() == "SampleScene/InLevelPannels/PausePannel");
+        Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
+    }
+
+    [Fact]
     public void An_unknown_key_stops_the_script_naming_the_line()
     {
         var (exit, _, err) = Run("frames 1\nkey-down hyperspace\n");
