@@ -10,6 +10,8 @@ public static class ScriptCommands
         VehicleCommands.All);
         FlowCommands.All,
         PlayCommands.All);
+        FlowCommands.All,
+        KeyCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
     public static void Quit(ScriptContext context)
