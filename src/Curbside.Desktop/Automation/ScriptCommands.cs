@@ -6,8 +6,12 @@ public static class ScriptCommands
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(
         CoreCommands.All,
         UiCommands.All,
+        FlowCommands.All);
+        VehicleCommands.All);
         FlowCommands.All,
         PlayCommands.All);
+        FlowCommands.All,
+        KeyCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
     public static void Quit(ScriptContext context)
