@@ -7,7 +7,9 @@ namespace Curbside.Tests.Controls;
 
 public class ControlsScriptTests
 {
-    private const string IntoLevel1 = "frames 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level1\nseconds 3\n";
+    // Level 1 opens with its tutorial; two steps and Skip lead into play.
+    private const string IntoLevel1 = "frames 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level1\nseconds 3\n"
+        + "tap CarPosition2.Controls\ntap CarPosition2.Controls\ntap CarPosition2.Skip\nseconds 1\n";
 
     private static (int Exit, string[] Dumps, string Err) Run(string script)
     {
