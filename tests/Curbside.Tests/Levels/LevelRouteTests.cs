@@ -16,7 +16,7 @@ public sealed class LevelRouteTests
     public void Every_stage_can_be_reached_without_a_contact(int number)
     {
         var level = LevelCatalog.Shipped[number - 1];
-        Assert.Equal(0, new RoutePlanner(level).FirstUnreachableStage());
+        Assert.Equal(0, new LevelRoutePlanner(level).FirstUnreachableStage());
     }
 
     [Fact]

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Curbside.Game.Levels;
-
-namespace Curbside.Tests.Levels;
+namespace Curbside.Game.Levels;
 
 /// <summary>
 /// A coarse search for a contact-free drive: forward and reverse arcs at the car's tightest turn and straight
 /// lines, over a grid of positions and headings, until the car's centre sits inside the bay with the whole car
-/// clear of every solid object. It proves a level can be finished without a touch, not that it is easy.
+/// clear of every solid object. It proves a level can be finished without a touch, not that it is easy,
+/// and gives a contact-free route to drive for benchmarks.
 /// </summary>
-internal sealed class RoutePlanner
+public sealed class LevelRoutePlanner
 {
     public const float TurnRadius = 5.0f;
     private const float Step = 0.5f;
@@ -22,7 +21,7 @@ internal sealed class RoutePlanner
     private readonly int nx, nz;
     private readonly Vector2[] samples;
 
-    public RoutePlanner(LevelDefinition level)
+    public LevelRoutePlanner(LevelDefinition level)
     {
         this.level = level;
         var b = level.Bounds;
@@ -42,33 +41,46 @@ internal sealed class RoutePlanner
         var pose = level.Start;
         for (int s = 0; s < level.Stages.Count; s++)
         {
-            if (!Reach(pose, level.Stages[s].Bay, budget)) return s + 1;
+            if (Reach(pose, level.Stages[s].Bay, budget) == null) return s + 1;
             if (level.Stages[s].Next is { } next) pose = next;
         }
         return 0;
     }
 
-    private bool Reach(LevelPose from, LevelArea bay, int budget)
+    /// <summary>A contact-free route from the start pose into the first stage's bay, pose by pose (about 0.5 m apart), or null.</summary>
+    public IReadOnlyList<LevelPose>? RouteToFirstBay(int budget = 400_000) => Reach(level.Start, level.Stages[0].Bay, budget);
+
+    private List<LevelPose>? Reach(LevelPose from, LevelArea bay, int budget)
     {
-        var open = new PriorityQueue<(float X, float Z, float Yaw, float Cost), float>();
+        var open = new PriorityQueue<(float X, float Z, float Yaw, float Cost, int Index), float>();
         var seen = new HashSet<(int, int, int)>();
-        open.Enqueue((from.X, from.Z, from.Yaw, 0f), 0f);
+        var nodes = new List<(LevelPose Pose, int Parent)> { (from, -1) };
+        open.Enqueue((from.X, from.Z, from.Yaw, 0f, 0), 0f);
         var goal = new Vector2(bay.X, bay.Z);
         while (open.Count > 0 && budget-- > 0)
         {
             var s = open.Dequeue();
             if (!seen.Add(Key(s.X, s.Z, s.Yaw))) continue;
-            if (InBay(bay, s.X, s.Z)) return true;
+            if (InBay(bay, s.X, s.Z)) return Unwind(nodes, s.Index);
             foreach (float dir in new[] { 1f, -1f })
                 foreach (float k in new[] { 0f, 1f / TurnRadius, -1f / TurnRadius })
                 {
                     var (x, z, yaw) = Move(s.X, s.Z, s.Yaw, dir * Step, k);
                     if (seen.Contains(Key(x, z, yaw)) || Hits(x, z, yaw)) continue;
                     float cost = s.Cost + Step * (dir < 0 ? 1.3f : 1f) + (k != 0 ? 0.05f : 0f);
-                    open.Enqueue((x, z, yaw, cost), cost + 1.2f * Vector2.Distance(goal, new Vector2(x, z)));
+                    nodes.Add((new LevelPose(x, z, yaw), s.Index));
+                    open.Enqueue((x, z, yaw, cost, nodes.Count - 1), cost + 1.2f * Vector2.Distance(goal, new Vector2(x, z)));
                 }
         }
-        return false;
+        return null;
+    }
+
+    private static List<LevelPose> Unwind(List<(LevelPose Pose, int Parent)> nodes, int index)
+    {
+        var route = new List<LevelPose>();
+        for (int i = index; i >= 0; i = nodes[i].Parent) route.Add(nodes[i].Pose);
+        route.Reverse();
+        return route;
     }
 
     private static bool InBay(LevelArea bay, float x, float z)
