@@ -1,3 +1,4 @@
+using Curbside.Desktop.Audio;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
@@ -23,6 +24,7 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
         try
         {
             return options.Headless

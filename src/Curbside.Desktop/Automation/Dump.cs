@@ -13,6 +13,10 @@ public static class Dump
     private static readonly Action<GameApp, Utf8JsonWriter>[] sections =
     [
         CoreDumpSection.Write,
+        UiDumpSection.Write,
+        FlowDumpSection.Write,
+        AudioDumpSection.Write,
+        ControlsDumpSection.Write,
         VehicleDumpSection.Write,
     ];
 

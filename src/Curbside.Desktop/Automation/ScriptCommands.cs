@@ -5,6 +5,8 @@ public static class ScriptCommands
 {
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(
         CoreCommands.All,
+        UiCommands.All,
+        FlowCommands.All,
         VehicleCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>

@@ -6,7 +6,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
-        "                [--scene NAME] [--bench NAME [--frames N]]";
+        "                [--scene NAME] [--bench NAME [--frames N]] [--render-clips DIR]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -24,6 +24,7 @@ public static class OptionsParser
                 "--script" => options with { Script = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--bench" => options with { Bench = Value(args, ref i) },
+                "--render-clips" => options with { RenderClips = Value(args, ref i) },
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
                 "--screen" => WithScreen(options, Value(args, ref i)),

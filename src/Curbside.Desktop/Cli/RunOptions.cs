@@ -29,5 +29,8 @@ public sealed record RunOptions
 
     public int BenchFrames { get; init; } = 600;
 
+    /// <summary>Write every synthesised clip as a WAV file into this folder, then exit.</summary>
+    public string? RenderClips { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -14,6 +14,7 @@ public static class GameFactory
     public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null)
     {
         var app = new GameApp(services, store, GameScenes.CreateRegistry(), analytics);
+        app.Audio.DefineGameClips();
         app.Start(startScene ?? SceneNames.Boot);
         return app;
     }

@@ -1,3 +1,4 @@
+using Curbside.Desktop.Platform;
 using Curbside.Engine.Services;
 using Raylib_cs;
 
@@ -6,9 +7,27 @@ namespace Curbside.Desktop.Window;
 /// <summary>Application services backed by the Raylib window; every call is still recorded for dumps.</summary>
 public sealed class DesktopAppServices : HeadlessAppServices
 {
+    private readonly WebPageOpener webPages;
+    private bool? forcedNetwork;
+
     public DesktopAppServices(int monitorWidth, int monitorHeight, int seed)
         : base(monitorWidth, monitorHeight, seed)
     {
+        webPages = new WebPageOpener(Log);
+        Bridge = new ClipboardShareBridge(Raylib.SetClipboardText);
+    }
+
+    /// <summary>A real look at the machine's interfaces, unless a script has said what to answer.</summary>
+    public override bool IsNetworkReachable
+    {
+        get => forcedNetwork ?? NetworkProbe.IsReachable();
+        set => forcedNetwork = value;
+    }
+
+    public override void OpenUrl(string url)
+    {
+        base.OpenUrl(url);
+        webPages.Open(url);
     }
 
     public override void SetResolution(int width, int height, bool fullScreen)

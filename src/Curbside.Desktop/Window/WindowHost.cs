@@ -1,3 +1,4 @@
+using Curbside.Desktop.Audio;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
@@ -35,13 +36,14 @@ public static class WindowHost
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
         using IRenderer renderer = new PlaceholderRenderer();
-        int exit = Loop(app, services, renderer, options);
+        using var audio = DesktopAudio.Open(app);
+        int exit = Loop(app, services, renderer, options, audio);
         app.Shutdown();
         Raylib.CloseWindow();
         return exit;
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RunOptions options)
+    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RunOptions options, DesktopAudio audio)
     {
         using var script = options.Script == null ? null : new ScriptSource(
             options.Script == "-" ? Console.In : File.OpenText(options.Script), options.Script, options.Script != "-");
@@ -58,6 +60,7 @@ public static class WindowHost
             Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
             app.Input.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             app.RunFrame(Raylib.GetFrameTime());
+            audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);
             Raylib.EndDrawing();

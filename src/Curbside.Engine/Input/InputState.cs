@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
     private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Pointer> pointers = new();
+    private readonly List<int> releaseNextFrame = new();
 
     /// <summary>The window's drawable size in pixels; the UI scales the reference canvas to it.</summary>
     public Vector2 WindowSize { get; set; } = new(1280f, 720f);
@@ -44,21 +45,26 @@ public sealed class InputState
 
     /// <summary>
     /// The touch-input package's named axes: "Mouse X" and "Mouse Y" are the first pointer's drag this frame
-    /// while held, in reference-canvas pixels divided by 10 (y up), and 0 otherwise.
+    /// while held, in reference-canvas pixels divided by 10 (x right, y up), and 0 otherwise. Reference pixels
+    /// are the UI's (see UiLayout), so a drag across the same part of the screen reads the same at any window size:
+    /// a full-width drag of the 1280-pixel reference canvas adds up to 128.
     /// </summary>
     public float GetAxis(string name)
     {
         var p = pointers.Count > 0 ? pointers[0] : null;
-        if (p == null || !p.IsDown || p.WentDown) return 0f;
-        float scale = WindowSize.Y > 0 ? 720f / WindowSize.Y : 1f;
+        if (p == null || !p.IsDown || p.WentDown) return name is "Mouse X" or "Mouse Y" ? 0f : throw UnknownAxis(name);
+        float scale = 1f / UI.UiLayout.Scale(WindowSize);
         var delta = (p.Position - p.PreviousPosition) * scale / 10f;
         return name switch
         {
             "Mouse X" => delta.X,
             "Mouse Y" => -delta.Y,
-            _ => throw new ArgumentException($"No input axis named '{name}'; use \"Mouse X\" or \"Mouse Y\".", nameof(name)),
+            _ => throw UnknownAxis(name),
         };
     }
+
+    private static ArgumentException UnknownAxis(string name) =>
+        new($"No input axis named '{name}'; use \"Mouse X\" or \"Mouse Y\".", nameof(name));
 
     public Pointer GetOrAddPointer(int id)
     {
@@ -91,7 +97,14 @@ public sealed class InputState
         p.IsDown = false;
     }
 
-    /// <summary>Ends the frame: edges clear, pointers remember where they were.</summary>
+    /// <summary>Presses the pointer at a position now and lets it go in the next frame (a tap).</summary>
+    public void PointerTap(int id, Vector2 position)
+    {
+        PointerDown(id, position);
+        if (!releaseNextFrame.Contains(id)) releaseNextFrame.Add(id);
+    }
+
+    /// <summary>Ends the frame: edges clear, pointers remember where they were, taps let go.</summary>
     public void EndFrame()
     {
         Array.Clear(pressed);
@@ -102,5 +115,7 @@ public sealed class InputState
             p.WentUp = false;
             p.PreviousPosition = p.Position;
         }
+        foreach (int id in releaseNextFrame) PointerUp(id);
+        releaseNextFrame.Clear();
     }
 }

@@ -353,11 +353,20 @@ public sealed class PhysicsWorld
             {
                 var old = t.Position;
                 t.Position = GroundPlane.ToScene(body.Position, old.Y);
-                t.Rotation = GroundPlane.YawRotation(GroundPlane.YawFromAngle(body.Rotation));
+                SetYawKeepingTilt(t, GroundPlane.YawFromAngle(body.Rotation));
             }
             rb.Stamp = GroundPlane.PoseStamp(rb.Node);
         }
         for (int i = 0; i < moving.Count; i++) moving[i].Box = WorldBox(moving[i]);
+    }
+
+    // The simulation owns only the yaw: a tilted node (an orbit camera's pivot) keeps its pitch and roll.
+    private static void SetYawKeepingTilt(Scenes.Transform t, float yaw)
+    {
+        var euler = t.WorldEulerAngles;
+        float delta = MathF.Abs(euler.Y - yaw) % 360f;
+        if (MathF.Min(delta, 360f - delta) < 1e-4f) return;
+        t.WorldEulerAngles = euler with { Y = yaw };
     }
 
     /// <summary>This step's overlaps against the last step's: ends and beginnings become events.</summary>

@@ -9,7 +9,7 @@ namespace Curbside.Engine.Physics;
 /// A body on the ground plane. Simulated: the physics moves its node. Kinematic: the simulation leaves
 /// it where code puts it and its velocity is zero; switched back, it starts at rest. Code that writes the
 /// node's position or rotation (or an ancestor's) teleports the body before the next step, keeping its velocity.
-/// Bodies stay upright: the simulation writes back only position and yaw.
+/// The simulation writes back only the position and the yaw; a tilted node keeps its pitch and roll.
 /// </summary>
 public sealed class RigidBody : Component
 {

@@ -26,7 +26,10 @@ public class HeadlessAppServices : IAppServices
 
     public int GarbageCollections { get; private set; }
 
-    public bool IsNetworkReachable { get; set; } = true;
+    /// <summary>Headless: what the test or script says (reachable unless set otherwise).</summary>
+    public virtual bool IsNetworkReachable { get; set; } = true;
+
+    public PlatformBridge Bridge { get; protected init; } = new();
 
     public bool QuitRequested { get; private set; }
 

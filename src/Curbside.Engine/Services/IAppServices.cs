@@ -14,7 +14,11 @@ public interface IAppServices
 
     void CollectGarbage();
 
+    /// <summary>Whether an outside network can be reached (carrier data or a local network).</summary>
     bool IsNetworkReachable { get; }
+
+    /// <summary>The bridge to the platform's own objects, for the share sheet.</summary>
+    PlatformBridge Bridge { get; }
 
     void OpenUrl(string url);
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Curbside.Game.Flow;
+using Curbside.Game.Scenes.Ui;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>On top of everything: the exit dialog that the back key opens, and the short platform notices.</summary>
+public static class DialogBuilder
+{
+    public static void Build(MainSceneParts parts)
+    {
+        var canvas = UiKit.Canvas(parts.Scene, "Dialogs", 100);
+        var quit = parts.GameQuit;
+
+        var exit = UiKit.Group(canvas, "ExitPannel", shown: false);
+        parts.ExitPannel = exit;
+        UiKit.Shade(exit, Palette.Dim);
+        var card = UiKit.Panel(exit, "Card", UiKit.Centre, Vector2.Zero, new Vector2(600f, 340f), Palette.Panel);
+        UiKit.Label(card, "Title", "Leaving already?", 50f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(540f, 64f));
+        UiKit.Label(card, "Body", "Your progress is saved.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(540f, 40f));
+        UiKit.Button(card, "NO", ButtonStyle.Good(null, "Keep Playing", 28f), new Vector2(0.5f, 1f), new Vector2(-126f, -70f), new Vector2(232f, 80f),
+            (quit, nameof(GameQuit.NO)));
+        UiKit.Button(card, "Yes", ButtonStyle.Bad(null, "Quit", 28f), new Vector2(0.5f, 1f), new Vector2(126f, -70f), new Vector2(232f, 80f),
+            (quit, nameof(GameQuit.Yes)));
+
+        var toastHolder = UiKit.Group(canvas, "Notices");
+        var toast = UiKit.Panel(toastHolder, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(440f, 68f), Palette.Panel, 34f);
+        var message = UiKit.Label(toast, "Message", "", 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(420f, 60f));
+        toast.SetActive(false);
+        var view = toastHolder.AddComponent<NoticeToast>();
+        view.Toast = toast;
+        view.Message = message;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Controls;
+using static Curbside.Game.Scenes.ControlsUi;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>The list of keyboard and gamepad bindings, opened from the settings; over everything, closed with its button.</summary>
+public static class KeyListBuilder
+{
+    /// <summary>Each binding as the player reads it: the control, then its keys and gamepad buttons.</summary>
+    public static readonly IReadOnlyList<(string Control, string Keys)> Bindings =
+    [
+        ("Gas / reverse", "\u2191 or W \u00b7 right trigger or RB"),
+        ("Brake", "\u2193 or S \u00b7 left trigger or LB"),
+        ("Reverse from a stop", "hold brake 0.5 s (\u2193 then reverses)"),
+        ("Steer", "\u2190 \u2192 or A D \u00b7 left stick"),
+        ("Handbrake", "Space \u00b7 A"),
+        ("Drive / reverse switch", "R \u00b7 Y"),
+        ("Chase view height", "C \u00b7 X"),
+        ("Zoom", "Z \u00b7 B"),
+        ("Pause / back", "Esc \u00b7 Start"),
+    ];
+
+    public static KeyList Build(Scene scene)
+    {
+        var root = scene.CreateRoot("KeyList");
+        root.AddComponent<Canvas>().SortOrder = 60;
+        var shade = Box(root, "Shade", Centre, Vector2.Zero, Vector2.Zero, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
+        shade.Stretch();
+        shade.RaycastTarget = true;
+        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(720f, 600f), Panel, 28f).Node;
+        Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
+        for (int i = 0; i < Bindings.Count; i++)
+        {
+            float y = 110f + i * 46f;
+            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 140f, y), new Vector2(280f, 40f), TextAlign.Left);
+            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(330f + 180f, y), new Vector2(360f, 40f), TextAlign.Left);
+        }
+        var toggle = root.AddComponent<PanelToggle>();
+        toggle.Panel = root;
+        var close = Pad(card, "Close", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(200f, 64f), Card, 20f);
+        Label(close.Node, "Label", "Close", 28f, Ink, Centre, Vector2.Zero, new Vector2(200f, 64f));
+        close.OnClick(toggle, nameof(PanelToggle.Close));
+        root.SetActive(false);
+        return new KeyList(root, toggle);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Flow;
+using Curbside.Game.Scenes.Ui;
+using Scene = Curbside.Engine.Scenes.Scene;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>A full-screen loading screen, stored hidden: the logo, a line of text and a bar that fills over the wait.</summary>
+public static class LoadingScreenBuilder
+{
+    public static SceneNode Build(Scene scene, string name, float seconds, string line)
+    {
+        var screen = UiKit.Canvas(scene, name, 40);
+        screen.SetActive(false);
+        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, new Vector2(4000f, 3000f), Palette.Night);
+        background.RaycastTarget = true;
+        UiKit.Label(screen, "Logo", "CURBSIDE", 104f, Palette.Accent, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000f, 120f));
+        UiKit.Label(screen, "Line", line, 32f, Palette.Text, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(900f, 44f));
+        UiKit.Box(screen, "Track", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(560f, 22f), Palette.Card, 11f);
+        var fill = UiKit.Box(screen, "Fill", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(552f, 14f), Palette.Accent, 7f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        UiKit.Label(screen, "Tip", "Tip: ease off the gas before you turn in.", 24f, Palette.SoftText, new Vector2(0.5f, 0.86f), Vector2.Zero,
+            new Vector2(900f, 34f));
+        var bar = screen.AddComponent<LoadingBar>();
+        bar.Fill = fill;
+        bar.Seconds = seconds;
+        return screen;
+    }
+}

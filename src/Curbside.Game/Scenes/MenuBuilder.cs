@@ -1,0 +1,113 @@
+using System.Numerics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Flow;
+using Curbside.Game.Platform;
+using Curbside.Game.Scenes.Ui;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>The main menu over the parking lot: title, Play, the row of smaller buttons, the settings panel and the no-network notice.</summary>
+public static class MenuBuilder
+{
+    public static void Build(MainSceneParts parts)
+    {
+        var panel = UiKit.Canvas(parts.Scene, "MainMenuPannel", 10);
+        parts.MainMenuPannel = panel;
+        var menu = panel.AddComponent<MainMenu>();
+        parts.MainMenu = menu;
+
+        AddTitle(panel);
+        UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
+            (menu, nameof(MainMenu.Play)), (parts.Router, nameof(ButtonsCode.Play)));
+        AddButtonRow(panel, menu);
+        menu.Keys = UiKit.Group(panel, "Keys");
+
+        AddSettings(parts, panel, menu);
+        AddNoNetworkNotice(parts, panel, menu);
+    }
+
+    private static void AddTitle(SceneNode panel)
+    {
+        var top = UiKit.Box(panel, "TopShade", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 300f), Palette.Dim);
+        top.Pivot = new Vector2(0.5f, 0.5f);
+        UiKit.Box(panel, "BottomShade", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(4000f, 220f), Palette.Dim);
+        UiKit.Label(panel, "Title", "CURBSIDE", 124f, Palette.Accent, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 140f));
+        UiKit.Label(panel, "Tagline", "park it like you mean it", 34f, Palette.Text, new Vector2(0.5f, 0.285f), Vector2.Zero, new Vector2(900f, 44f));
+    }
+
+    private static void AddButtonRow(SceneNode panel, MainMenu menu)
+    {
+        var row = new (string Name, string Icon, string Label, MainMenu Target, string Method)[]
+        {
+            ("Settings", IconNames.Settings, "Settings", menu, nameof(MainMenu.Setting)),
+            ("RateUs", IconNames.Star, "Rate Us", menu, nameof(MainMenu.RateUs)),
+            ("MoreGames", IconNames.Next, "More Games", menu, nameof(MainMenu.MoreByUs)),
+            ("Privacy", IconNames.Check, "Privacy", menu, nameof(MainMenu.Privacy)),
+        };
+        var anchor = new Vector2(0.5f, 0.86f);
+        var size = new Vector2(156f, 112f);
+        const float step = 176f;
+        for (int i = 0; i < row.Length; i++)
+        {
+            var (name, icon, label, target, method) = row[i];
+            UiKit.Button(panel, name, ButtonStyle.Plain(icon, label, 22f), anchor, new Vector2((i - 2f) * step, 0f), size, (target, method));
+        }
+        var shareNode = panel.CreateChild("ShareButton");
+        var share = shareNode.AddComponent<ShareNetwork>();
+        share.link = Deployment.ShareMessage;
+        UiKit.Button(shareNode, "Share", ButtonStyle.Plain(IconNames.Share, "Share", 22f), anchor, new Vector2(2f * step, 0f), size,
+            (share, nameof(ShareNetwork.shareText)));
+    }
+
+    private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
+    {
+        var settings = UiKit.Group(panel, "Setting_Pannel", shown: false);
+        parts.SettingPannel = settings;
+        menu.Setting_Pannel = settings;
+        UiKit.Shade(settings, Palette.Dim);
+        var card = UiKit.Panel(settings, "Card", UiKit.Centre, Vector2.Zero, new Vector2(640f, 540f), Palette.Panel);
+        UiKit.Label(card, "Title", "Settings", 52f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(560f, 64f));
+
+        var rowLeft = new Vector2(0f, 0f);
+        UiKit.Label(card, "SoundLabel", "Sound", 32f, Palette.Text, rowLeft, new Vector2(150f, 140f), new Vector2(220f, 50f), TextAlign.Left);
+        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good(IconNames.SoundOn, "On", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+            new Vector2(200f, 72f), (menu, nameof(MainMenu.SoundOn)));
+        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain(IconNames.SoundOff, "Off", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+            new Vector2(200f, 72f), (menu, nameof(MainMenu.SettingOff)));
+        menu.Sound_On = soundOn.Node;
+        menu.Sound_Off = soundOff.Node;
+        soundOff.Node.SetActive(false);
+
+        UiKit.Label(card, "VolumeLabel", "Volume", 32f, Palette.Text, rowLeft, new Vector2(150f, 230f), new Vector2(220f, 50f), TextAlign.Left);
+        var slider = card.CreateChild("Volume").AddComponent<Slider>();
+        slider.Place(new Vector2(1f, 0f), new Vector2(-190f, 230f), new Vector2(280f, 36f));
+        slider.SetValueWithoutNotify(1f);
+        slider.BindValueChanged(menu, nameof(MainMenu.OnValueChanged));
+        menu.mySlider = slider;
+
+        // Room for the control-scheme choice.
+        var controls = card.CreateChild("Controls").AddComponent<Curbside.Engine.UI.Image>();
+        controls.Place(new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f));
+        controls.Color = Engine.Rendering.Rgba.Transparent;
+        parts.SettingsControlsSlot = controls.Node;
+
+        UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
+            (menu, nameof(MainMenu.SettingBack)));
+    }
+
+    private static void AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
+    {
+        var notice = UiKit.Group(panel, "InternetAvaliability", shown: false);
+        parts.InternetAvaliability = notice;
+        menu.InternetAvaliability = notice;
+        notice.Parent!.FindChild("ShareButton")!.RequireComponent<ShareNetwork>().InternetAvaliability = notice;
+        UiKit.Shade(notice, Palette.Dim);
+        var card = UiKit.Panel(notice, "Card", UiKit.Centre, Vector2.Zero, new Vector2(580f, 330f), Palette.Panel);
+        UiKit.Label(card, "Title", "No connection", 46f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 60f));
+        UiKit.Label(card, "Body", "Check your internet connection\nand try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
+            new Vector2(520f, 80f));
+        UiKit.Button(card, "Close", ButtonStyle.Primary(null, "OK", 32f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(200f, 72f),
+            (menu, nameof(MainMenu.IABack)));
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Scenes.Ui;
+
+/// <summary>
+/// Small helpers that build the game's user interface the same way everywhere: rounded panels, buttons
+/// with an icon and a label, texts. Positions are in the 1280×720 reference space, y down.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static SceneNode Canvas(Scene scene, string name, int sortOrder, bool enabled = true)
+    {
+        var node = scene.CreateRoot(name);
+        var canvas = node.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.Enabled = enabled;
+        return node;
+    }
+
+    /// <summary>A node with a full-size rectangle and nothing drawn, to group elements.</summary>
+    public static SceneNode Group(SceneNode parent, string name, bool shown = true)
+    {
+        var node = parent.CreateChild(name);
+        var frame = node.AddComponent<Image>();
+        frame.Stretch();
+        frame.Color = Rgba.Transparent;
+        node.SetActive(shown);
+        return node;
+    }
+
+    /// <summary>A full-screen shade that also takes the pointer, so nothing under a dialog can be pressed.</summary>
+    public static Image Shade(SceneNode parent, Rgba color)
+    {
+        var shade = parent.CreateChild("Shade").AddComponent<Image>();
+        shade.Stretch();
+        shade.Color = color;
+        shade.RaycastTarget = true;
+        return shade;
+    }
+
+    public static SceneNode Panel(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 28f)
+    {
+        var node = parent.CreateChild(name);
+        var edge = node.AddComponent<Image>();
+        edge.Place(anchor, offset, size);
+        edge.Color = Palette.PanelEdge;
+        edge.CornerRadius = radius;
+        var fill = node.CreateChild("Fill").AddComponent<Image>();
+        fill.Stretch(3f);
+        fill.Color = color;
+        fill.CornerRadius = radius - 3f;
+        return node;
+    }
+
+    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f)
+    {
+        var image = parent.CreateChild(name).AddComponent<Image>();
+        image.Place(anchor, offset, size);
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    public static Image Icon(SceneNode parent, string name, string icon, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color)
+    {
+        var image = Box(parent, name, anchor, offset, size, color);
+        image.Icon = icon;
+        return image;
+    }
+
+    public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color,
+        Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center)
+    {
+        var text = parent.CreateChild(name).AddComponent<Text>();
+        text.Place(anchor, offset, size);
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Align = align;
+        return text;
+    }
+
+    /// <summary>
+    /// A rounded button: its face, then an icon and a label inside it. Each click calls the given
+    /// component methods in order.
+    /// </summary>
+    public static Button Button(SceneNode parent, string name, ButtonStyle style, Vector2 anchor, Vector2 offset, Vector2 size,
+        params (Component Target, string Method)[] clicks)
+    {
+        var node = parent.CreateChild(name);
+        var face = node.AddComponent<Image>();
+        face.Place(anchor, offset, size);
+        face.Color = style.Face;
+        face.CornerRadius = MathF.Min(style.Radius ?? MathF.Min(size.X, size.Y) * 0.3f, MathF.Min(size.X, size.Y) / 2f);
+        var button = node.AddComponent<Button>();
+        button.Place(anchor, offset, size);
+        button.Color = Rgba.Transparent;
+        foreach (var (target, method) in clicks) button.OnClick.Add(new UiBinding(target, method));
+        AddContent(node, style, size);
+        return button;
+    }
+
+    private static void AddContent(SceneNode node, ButtonStyle style, Vector2 size)
+    {
+        bool hasLabel = !string.IsNullOrEmpty(style.Label);
+        float iconSide = MathF.Min(size.Y * (hasLabel && size.X < size.Y * 1.6f ? 0.45f : 0.55f), size.X * 0.6f);
+        if (style.Icon != null && hasLabel && size.X >= size.Y * 1.6f)
+        {
+            // Wide button: icon on the left, label beside it.
+            var group = new Vector2(iconSide + 14f + style.FontSize * 0.62f * style.Label!.Length, size.Y);
+            float left = -group.X / 2f;
+            Icon(node, "Icon", style.Icon, Centre, new Vector2(left + iconSide / 2f, 0f), new Vector2(iconSide, iconSide), style.Ink);
+            Label(node, "Label", style.Label, style.FontSize, style.Ink, Centre,
+                new Vector2(left + iconSide + 14f + (group.X - iconSide - 14f) / 2f, 0f), new Vector2(group.X - iconSide - 14f + 20f, size.Y));
+            return;
+        }
+        if (style.Icon != null && hasLabel)
+        {
+            // Tall or square button: icon above, label below.
+            Icon(node, "Icon", style.Icon, Centre, new Vector2(0f, -size.Y * 0.12f), new Vector2(iconSide, iconSide), style.Ink);
+            Label(node, "Label", style.Label!, style.FontSize, style.Ink, Centre, new Vector2(0f, size.Y * 0.3f), new Vector2(size.X, style.FontSize * 1.3f));
+            return;
+        }
+        if (style.Icon != null) Icon(node, "Icon", style.Icon, Centre, Vector2.Zero, new Vector2(iconSide, iconSide), style.Ink);
+        if (hasLabel) Label(node, "Label", style.Label!, style.FontSize, style.Ink, Centre, Vector2.Zero, size);
+    }
+}

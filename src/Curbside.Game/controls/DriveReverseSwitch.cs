@@ -1,0 +1,39 @@
+using Curbside.Engine.Core;
+using Curbside.Vehicle;
+
+namespace Curbside.Game.Controls;
+
+/// <summary>
+/// The drive/reverse switch: moves the dashboard's gear lever (first gear or reverse) so the car really
+/// changes direction, then switches the gear display, which asks the dashboard to re-apply the lever.
+/// </summary>
+public sealed class DriveReverseSwitch : Component
+{
+    public const float FirstGearLever = 0f;
+    public const float ReverseLever = 1f;
+
+    public Change_Gear? Gear { get; set; }
+
+    public DashboardGearControl? Dashboard { get; set; }
+
+    /// <summary>What the gear display shows: the R indicator is up.</summary>
+    public bool IsReversing => Gear!.R!.ActiveSelf;
+
+    public void Flip()
+    {
+        if (IsReversing) ToForward();
+        else ToReverse();
+    }
+
+    public void ToForward()
+    {
+        Dashboard!.MoveLever(FirstGearLever);
+        Gear!.Reverse();
+    }
+
+    public void ToReverse()
+    {
+        Dashboard!.MoveLever(ReverseLever);
+        Gear!.Drive();
+    }
+}

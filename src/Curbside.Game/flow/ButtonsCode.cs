@@ -1,0 +1,217 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Flow;
+
+/// <summary>
+/// The main scene's screen router and the in-level commands. The router applies "Main" and "Levels" to
+/// the menu panels while one of its process-wide flags is up; each frame that sees a flag up lowers it
+/// again one second later, so a command raises a flag, writes the keys and the router follows for a second,
+/// in this scene or in the reloaded one. The commands write the hand-over keys and reload the scene.
+/// </summary>
+public sealed partial class ButtonsCode : Component
+{
+    public const string MainSceneName = "SampleScene";
+
+    /// <summary>The in-level follow camera; hidden while paused.</summary>
+    public SceneNode? FollowCamera { get; set; }
+
+    /// <summary>Heads-up node whose canvas is disabled while paused.</summary>
+    public SceneNode? Canv1 { get; set; }
+
+    /// <summary>The second heads-up node whose canvas is disabled while paused.</summary>
+    public SceneNode? Canv2 { get; set; }
+
+    /// <summary>The loading screen shown before a reload.</summary>
+    public SceneNode? Loading { get; set; }
+
+    public SceneNode? MainMenuPannel { get; set; }
+
+    public SceneNode? MainMenuCamera { get; set; }
+
+    public SceneNode? LevelsPannel { get; set; }
+
+    public SceneNode? PausePannel { get; set; }
+
+    private ProcessFlags Flags => App.ProcessWide<ProcessFlags>();
+
+    protected override void OnStart()
+    {
+        App.Services.CollectGarbage();
+        UnpauseAudioIfSoundOn();
+        Flags.Check_MainMenu = true;
+    }
+
+    protected override void OnFrame()
+    {
+        var flags = Flags;
+        if (flags.Check_MainMenu)
+        {
+            bool show = App.Prefs.GetInt(PrefKeys.Main) == 1;
+            MainMenuPannel!.SetActive(show);
+            MainMenuCamera!.SetActive(show);
+            Schedule(nameof(CheckMainMenu), 1f);
+        }
+        if (flags.Check_Levels)
+        {
+            if (App.Prefs.GetInt(PrefKeys.Levels) == 1)
+            {
+                LevelsPannel!.SetActive(true);
+                Schedule(nameof(CheckLevels), 1f);
+            }
+            else
+            {
+                Schedule(nameof(CheckLevels1), 1f);
+                LevelsPannel!.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Main menu to level selection, without a reload.</summary>
+    public void Play()
+    {
+        Flags.Check_MainMenu = true;
+        Flags.Check_Levels = true;
+        App.Prefs.SetInt(PrefKeys.Main, 0);
+        App.Prefs.SetInt(PrefKeys.Levels, 1);
+    }
+
+    public void Pause()
+    {
+        PausePannel!.SetActive(true);
+        FollowCamera!.SetActive(false);
+        CanvasOf(Canv1).Enabled = false;
+        CanvasOf(Canv2).Enabled = false;
+        Schedule(nameof(T1), 0.2f);
+    }
+
+    public void T1()
+    {
+        PauseAudioIfSoundOn();
+        App.Clock.TimeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        UnpauseAudioIfSoundOn();
+        FollowCamera!.SetActive(true);
+        App.Clock.TimeScale = 1f;
+        Schedule(nameof(T2), 0.2f);
+    }
+
+    public void T2()
+    {
+        PausePannel!.SetActive(false);
+        CanvasOf(Canv1).Enabled = true;
+        CanvasOf(Canv2).Enabled = true;
+    }
+
+    public void Restart()
+    {
+        UnpauseAudioIfSoundOn();
+        App.Clock.TimeScale = 1f;
+        Flags.Check_MainMenu = true;
+        Flags.Check_Levels = true;
+        App.Prefs.SetInt(PrefKeys.Main, 0);
+        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        ResetStarsOf(App.Prefs.GetInt(PrefKeys.CLevel));
+        Schedule(nameof(LoadScene), 0.2f);
+        Loading!.SetActive(true);
+    }
+
+    public void Next()
+    {
+        UnpauseAudioIfSoundOn();
+        App.Clock.TimeScale = 1f;
+        int next = App.Prefs.GetInt(PrefKeys.CLevel) + 1;
+        App.Prefs.SetInt(PrefKeys.CLevel, next);
+        ResetStarsOf(next);
+        App.Prefs.SetInt(PrefKeys.Main, 0);
+        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        Schedule(nameof(LoadScene), 0.2f);
+    }
+
+    /// <summary>From the last level's completion panel back to level 1.</summary>
+    public void Next_Last()
+    {
+        UnpauseAudioIfSoundOn();
+        // Read before "CLevel" is overwritten below, so from level 50 this does nothing.
+        if (App.Prefs.GetInt(PrefKeys.CLevel) == 1) ResetStarsOf(1);
+        App.Clock.TimeScale = 1f;
+        App.Prefs.SetInt(PrefKeys.CLevel, 1);
+        App.Prefs.SetInt(PrefKeys.Main, 0);
+        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        Schedule(nameof(LoadScene), 0.1f);
+    }
+
+    /// <summary>Back to the main menu from the pause or game-over panel: the level's stars are cleared.</summary>
+    public void MainMenu()
+    {
+        UnpauseAudioIfSoundOn();
+        int level = App.Prefs.GetInt(PrefKeys.CLevel);
+        if (IsLevel(level)) App.Prefs.DeleteKey(PrefKeys.Star(level));
+        ToMainMenu();
+    }
+
+    /// <summary>Back to the main menu from the completion panel: the finished play's stars stay.</summary>
+    public void MainMenu_LC()
+    {
+        UnpauseAudioIfSoundOn();
+        ToMainMenu();
+    }
+
+    /// <summary>Bound to buttons for their click; the click itself is played elsewhere.</summary>
+    public void Click_Sound()
+    {
+    }
+
+    public void CheckMainMenu() => Flags.Check_MainMenu = false;
+
+    public void CheckLevels() => Flags.Check_Levels = false;
+
+    public void CheckLevels1() => Flags.Check_Levels = false;
+
+    public void LoadScene() => App.LoadScene(MainSceneName);
+
+    private void ToMainMenu()
+    {
+        App.Clock.TimeScale = 1f;
+        Flags.Check_MainMenu = true;
+        Flags.Check_Levels = true;
+        App.Prefs.SetInt(PrefKeys.Main, 1);
+        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        App.Prefs.SetInt(PrefKeys.CLevel, 0);
+        Loading!.SetActive(true);
+        Schedule(nameof(LoadScene), 0.1f);
+    }
+
+    /// <summary>Deletes the level's star value now and adds 1.0 back a tenth of a second later, before the reload.</summary>
+    private void ResetStarsOf(int level)
+    {
+        if (!IsLevel(level)) return;
+        App.Prefs.DeleteKey(PrefKeys.Star(level));
+        Schedule(starMethodNames[level - 1], 0.1f);
+    }
+
+    private void AddStar(int level)
+    {
+        string key = PrefKeys.Star(level);
+        App.Prefs.SetFloat(key, App.Prefs.GetFloat(key) + 1f);
+    }
+
+    private static bool IsLevel(int level) => level is >= 1 and <= PrefKeys.LevelCount;
+
+    private static Canvas CanvasOf(SceneNode? node) => node!.GetComponent<Canvas>()!;
+
+    private void UnpauseAudioIfSoundOn()
+    {
+        if (App.Prefs.GetInt(PrefKeys.Sound) == 1) App.Audio.Paused = false;
+    }
+
+    private void PauseAudioIfSoundOn()
+    {
+        if (App.Prefs.GetInt(PrefKeys.Sound) == 1) App.Audio.Paused = true;
+    }
+}

@@ -1,0 +1,44 @@
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.Input;
+using Curbside.Engine.Scenes;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Flow;
+
+/// <summary>The exit dialog: the back key (Escape) freezes play and opens it; Yes quits, No closes it.</summary>
+public sealed class GameQuit : Component
+{
+    public SceneNode? ExitPannel { get; set; }
+
+    public string Click { get; set; } = ClipNames.Click;
+
+    protected override void OnFrame()
+    {
+        // Every frame the key is held: the same steps again, so the dialog is shown once.
+        if (!App.Input.IsDown(Key.Escape)) return;
+        App.Clock.TimeScale = 0f;
+        if (SoundIsOn) App.Audio.Paused = true;
+        ExitPannel!.SetActive(true);
+    }
+
+    public void Yes()
+    {
+        App.Clock.TimeScale = 1f;
+        if (SoundIsOn) App.Audio.Paused = false;
+        PlayClick();
+        App.Services.Quit();
+    }
+
+    public void NO()
+    {
+        App.Clock.TimeScale = 1f;
+        if (SoundIsOn) App.Audio.Paused = false;
+        PlayClick();
+        ExitPannel!.SetActive(false);
+    }
+
+    private bool SoundIsOn => App.Prefs.GetInt(PrefKeys.Sound) == 1;
+
+    private void PlayClick() => App.Audio.PlayClipAtPoint(Click, Transform.Position, App.Clock.Time);
+}

@@ -1,0 +1,103 @@
+namespace Curbside.Game.Levels;
+
+/// <summary>What has been read of a level file so far; <see cref="Finish"/> turns it into a definition.</summary>
+internal sealed class LevelFileState
+{
+    private readonly string file;
+    private readonly List<LevelObject> objects = new();
+    private readonly List<LevelStage> stages = new();
+    private readonly List<string> hints = new();
+    private readonly HashSet<string> seenOnce = new(StringComparer.Ordinal);
+    private string? title;
+    private LevelArea? bounds;
+    private LevelPose? start;
+    private float cameraPitch = 90f, cameraYaw;
+    private string ground = "asphalt";
+    private LevelScenery scenery;
+
+    public LevelFileState(string file) => this.file = file;
+
+    public void Take(LevelLine line)
+    {
+        if (line.Kind is "zone" or "checkpoint" && stages.Count > 0 && stages[^1].Next == null)
+            throw line.Error(line.Kind, "the zone is the level's last stage: one zone, after every checkpoint");
+        switch (line.Kind)
+        {
+            case "title": Once(line); title = line.Rest.Length > 0 ? line.Rest : throw line.Error("title", "is empty"); return;
+            case "hint": hints.Add(line.Rest.Length > 0 ? line.Rest : throw line.Error("hint", "is empty")); return;
+            case "ground": Once(line); ground = ReadGround(line); return;
+            case "scenery": Once(line); scenery = ReadScenery(line); return;
+        }
+        if (!LevelFieldSpec.ByKind.TryGetValue(line.Kind, out var spec))
+            throw line.Error(line.Kind, "unknown kind of line");
+        line.ReadFields(spec);
+        TakeFields(line, spec);
+    }
+
+    private void TakeFields(LevelLine line, LevelFieldSpec spec)
+    {
+        switch (line.Kind)
+        {
+            case "bounds":
+                Once(line);
+                bounds = new LevelArea(line.Number(spec, "x"), line.Number(spec, "z"), 0f, line.Number(spec, "w"), line.Number(spec, "l"));
+                break;
+            case "start":
+                Once(line);
+                start = new LevelPose(line.Number(spec, "x"), line.Number(spec, "z"), line.Number(spec, "yaw"));
+                break;
+            case "camera":
+                Once(line);
+                cameraPitch = line.Number(spec, "pitch");
+                cameraYaw = line.Number(spec, "yaw");
+                break;
+            case "zone":
+                stages.Add(new LevelStage(LevelFile.ReadArea(line, spec), null, line.LineNumber));
+                break;
+            case "checkpoint":
+                var next = new LevelPose(line.Number(spec, "nextx"), line.Number(spec, "nextz"), line.Number(spec, "nextyaw"));
+                stages.Add(new LevelStage(LevelFile.ReadArea(line, spec), next, line.LineNumber));
+                break;
+            default:
+                var kind = Enum.Parse<LevelObjectKind>(line.Kind, ignoreCase: true);
+                objects.Add(LevelFile.ReadObject(line, spec, kind));
+                break;
+        }
+    }
+
+    public LevelDefinition Finish(int number)
+    {
+        var missing = title == null ? "title" : bounds == null ? "bounds" : start == null ? "start" : stages.Count == 0 ? "zone" : null;
+        if (missing != null) throw new LevelFileException(file, 0, missing, "missing line");
+        if (stages[^1].Next != null) throw new LevelFileException(file, stages[^1].Line, "zone", "the last stage must be a zone, not a checkpoint");
+        if (hints.Count is not (0 or 10)) throw new LevelFileException(file, 0, "hint", $"a tutorial has exactly ten hints, this file has {hints.Count}");
+        return new LevelDefinition
+        {
+            Number = number, FileName = file, Title = title!, Bounds = bounds!.Value, Start = start!.Value,
+            CameraPitch = cameraPitch, CameraYaw = cameraYaw, Ground = ground, Scenery = scenery,
+            Objects = objects, Stages = stages, Hints = hints,
+        };
+    }
+
+    private void Once(LevelLine line)
+    {
+        if (!seenOnce.Add(line.Kind)) throw line.Error(line.Kind, "given twice");
+    }
+
+    private static string ReadGround(LevelLine line) =>
+        LevelFile.Grounds.Contains(line.Rest) ? line.Rest : throw line.Error("ground", $"'{line.Rest}' is not one of {string.Join(", ", LevelFile.Grounds)}");
+
+    private static LevelScenery ReadScenery(LevelLine line)
+    {
+        var result = LevelScenery.None;
+        foreach (var word in line.Rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
+            result |= word switch
+            {
+                "cars" => LevelScenery.Cars,
+                "textures" => LevelScenery.Textures,
+                "background" => LevelScenery.Background,
+                _ => throw line.Error("scenery", $"'{word}' is not one of cars, textures, background"),
+            };
+        return result;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// Starts play when its level root is shown: the car goes onto the level's start pose and is handed to the
+/// physics, "LevelStart_v10" is reported, <see cref="GameTime"/> is woken, and the car's sounds follow 1.5 s later.
+/// </summary>
+public sealed class CarPosition : Component
+{
+    public const string StartEvent = "LevelStart_v10";
+
+    public SceneNode? Car { get; set; }
+
+    public SceneNode? Car_Body { get; set; }
+
+    public SceneNode? CarSounds { get; set; }
+
+    public Transform? Object { get; set; }
+
+    public float Position_X { get; set; }
+
+    public float Position_Y { get; set; }
+
+    public float Position_Z { get; set; }
+
+    public float Rotation_X { get; set; }
+
+    public float Rotation_Y { get; set; }
+
+    public float Rotation_Z { get; set; }
+
+    protected override void OnStart()
+    {
+        Car_Body!.SetActive(true);
+        var parameters = new Dictionary<string, int>(1, StringComparer.Ordinal)
+        {
+            ["levelNumber"] = App.Prefs.GetInt(PrefKeys.CLevel),
+        };
+        App.Analytics.CustomEvent(StartEvent, parameters);
+        // Released before it is moved: the body follows the pose written next as a teleport.
+        Car!.RequireComponent<RigidBody>().IsKinematic = false;
+        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
+        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+        Node.RequireComponent<GameTime>().Enabled = true;
+        Schedule(nameof(T1), 1.5f);
+    }
+
+    public void T1() => CarSounds!.SetActive(true);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Core;
+using Curbside.Engine.Scenes;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// The driving tutorial: ten hints stepped through with the tutorial's next button, a click on each press,
+/// a skip button from the second press on. Closing it switches to the follow camera and shows <see cref="Levels"/>.
+/// </summary>
+public sealed class CarPosition2 : Component
+{
+    public const int HintCount = 10;
+    private int count;
+
+    public SceneNode? Car_Body { get; set; }
+
+    public SceneNode? Tutorial_Pannel { get; set; }
+
+    public SceneNode? Sound { get; set; }
+
+    public SceneNode? TouchCamera { get; set; }
+
+    public SceneNode? FollowCamera { get; set; }
+
+    public SceneNode? Skip_Tutorial { get; set; }
+
+    public Transform? Object { get; set; }
+
+    public float Position_X { get; set; }
+
+    public float Position_Y { get; set; }
+
+    public float Position_Z { get; set; }
+
+    public float Rotation_X { get; set; }
+
+    public float Rotation_Y { get; set; }
+
+    public float Rotation_Z { get; set; }
+
+    /// <summary>The ten hint nodes; the scene shows the first and hides the rest.</summary>
+    public SceneNode[] Keys { get; set; } = [];
+
+    public SceneNode? Tutorial { get; set; }
+
+    public SceneNode? Levels { get; set; }
+
+    /// <summary>The current step, 0 to 9.</summary>
+    public int Step => count;
+
+    protected override void OnStart()
+    {
+        Car_Body!.SetActive(true);
+        TouchCamera!.SetActive(true);
+        Tutorial_Pannel!.SetActive(true);
+        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
+        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+    }
+
+    /// <summary>The tutorial's next button.</summary>
+    public void Controls()
+    {
+        if (count is >= 0 and <= 8) Advance();
+        else if (count == 9) Close();
+        Click();
+    }
+
+    /// <summary>The skip button.</summary>
+    public void Skip()
+    {
+        Tutorial_Pannel!.SetActive(false);
+        TouchCamera!.SetActive(false);
+        Tutorial!.SetActive(false);
+        FollowCamera!.SetActive(true);
+        Levels!.SetActive(true);
+    }
+
+    public void T1() => Sound!.SetActive(false);
+
+    private void Advance()
+    {
+        if (count == 8) TouchCamera!.RequireComponent<AnimationPlayer>().Enabled = true;
+        Keys[count].SetActive(false);
+        Keys[count + 1].SetActive(true);
+        if (count == 1) Skip_Tutorial!.SetActive(true);
+        count++;
+    }
+
+    private void Close()
+    {
+        Tutorial_Pannel!.SetActive(false);
+        Tutorial!.SetActive(false);
+        TouchCamera!.SetActive(false);
+        FollowCamera!.SetActive(true);
+        Levels!.SetActive(true);
+    }
+
+    private void Click()
+    {
+        Sound!.SetActive(true);
+        Schedule(nameof(T1), 0.5f);
+    }
+}

@@ -1,0 +1,119 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// Damage from contacts. Health is the fill of <see cref="FillAmount_Check"/>; each counted contact takes
+/// 0.2 off it (clamped) and off the level's star key (not clamped), all in single precision, so the bar
+/// reaches exactly 0 only on the sixth contact. At 0 the game-over panel shows and play freezes 0.2 s later.
+/// </summary>
+public sealed class ColliderHit : Component
+{
+    public const string ObstacleTag = "Obstacle";
+    public const string CarsTag = "Cars";
+    private const float Damage = -0.2f;
+
+    private bool hit;
+    private bool checkGameOver;
+
+    public SceneNode? FollowCamera { get; set; }
+
+    public SceneNode? Canv1 { get; set; }
+
+    public SceneNode? Canv2 { get; set; }
+
+    public SceneNode? GameOver { get; set; }
+
+    public SceneNode? Player { get; set; }
+
+    public SceneNode? Cameras { get; set; }
+
+    public Image? FillAmount_Check { get; set; }
+
+    public Image? FillAmount_Check2 { get; set; }
+
+    public Image? Fill_Amount_Star1 { get; set; }
+
+    public Image? Fill_Amount_Star2 { get; set; }
+
+    public Image? Fill_Amount_Star3 { get; set; }
+
+    /// <summary>The level's star key, "Star1" to "Star50".</summary>
+    public string Star { get; set; } = "";
+
+    /// <summary>The contact latch: the next entering contact is examined.</summary>
+    public bool IsArmed => hit;
+
+    protected override void OnStart()
+    {
+        hit = true;
+        checkGameOver = true;
+        Fill_Amount_Star1!.FillAmount = 1f;
+        Fill_Amount_Star2!.FillAmount = 1f;
+        Fill_Amount_Star3!.FillAmount = 1f;
+        FillAmount_Check!.FillAmount = 1f;
+        FillAmount_Check2!.FillAmount = 1f;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!hit) return;
+        if (IsHittable(other.Tag)) TakeHit();
+        // Any examined contact disarms, counted or not.
+        hit = false;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsHittable(other.Tag)) hit = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (FillAmount_Check!.FillAmount > 0f || !checkGameOver) return;
+        Canv1!.RequireComponent<Canvas>().Enabled = false;
+        Canv2!.RequireComponent<Canvas>().Enabled = false;
+        Cameras!.SetActive(false);
+        FollowCamera!.SetActive(false);
+        GameOver!.SetActive(true);
+        Schedule(nameof(T1), 0.2f);
+        checkGameOver = false;
+    }
+
+    public void T1()
+    {
+        Player!.SetActive(false);
+        App.Clock.TimeScale = 0f;
+    }
+
+    private static bool IsHittable(string tag) => tag == ObstacleTag || tag == CarsTag;
+
+    private void TakeHit()
+    {
+        FillAmount_Check!.FillAmount += Damage;
+        FillAmount_Check2!.FillAmount += Damage;
+        App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);
+        ShowStars(FillAmount_Check.FillAmount);
+    }
+
+    private void ShowStars(float health)
+    {
+        // The bands compare the single-precision fill widened to double with double constants.
+        double h = health;
+        if (h >= 0.8) SetStars(1f, 1f, 0.44f);
+        else if (h >= 0.6) SetStars(1f, 0.88f, 0f);
+        else if (h >= 0.4) SetStars(1f, 0.22f, 0f);
+        else if (h >= 0.2) SetStars(0.66f, 0f, 0f);
+        else if (h >= 0.0) SetStars(0f, 0f, 0f);
+    }
+
+    private void SetStars(float star1, float star2, float star3)
+    {
+        Fill_Amount_Star1!.FillAmount = star1;
+        Fill_Amount_Star2!.FillAmount = star2;
+        Fill_Amount_Star3!.FillAmount = star3;
+    }
+}

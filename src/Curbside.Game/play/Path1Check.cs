@@ -1,0 +1,80 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// An intermediate parking checkpoint. On the car's entry it takes the controls away and shows the parked
+/// notice; at 0.5 s the car is held, at 1 s the next stage is put in place, at 2 s the car and the controls
+/// are handed back. It fires once per scene load.
+/// </summary>
+public sealed class Path1Check : Component
+{
+    public SceneNode? Car { get; set; }
+
+    public SceneNode? ControlButtons { get; set; }
+
+    public SceneNode? TouchCanvas1 { get; set; }
+
+    public SceneNode? TouchCanvas2 { get; set; }
+
+    public SceneNode? LevelComplete { get; set; }
+
+    public SceneNode? CarParked { get; set; }
+
+    public Transform? Object { get; set; }
+
+    public float Position_X { get; set; }
+
+    public float Position_Y { get; set; }
+
+    public float Position_Z { get; set; }
+
+    public float Rotation_X { get; set; }
+
+    public float Rotation_Y { get; set; }
+
+    public float Rotation_Z { get; set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != Play.LevelComplete.PlayerColliderTag) return;
+        Node.RequireComponent<BoxCollider>().Enabled = false;
+        ControlButtons!.SetActive(false);
+        TouchCanvas1!.RequireComponent<Canvas>().Enabled = false;
+        TouchCanvas2!.RequireComponent<Canvas>().Enabled = false;
+        CarParked!.SetActive(true);
+        Schedule(nameof(T3), 0.5f);
+        Schedule(nameof(T1), 1f);
+        Schedule(nameof(T2), 2f);
+    }
+
+    public void T3() => Car!.RequireComponent<RigidBody>().IsKinematic = true;
+
+    public void T1()
+    {
+        Node.RequireComponent<MeshRenderer>().Enabled = false;
+        PlaceNextStage();
+        LevelComplete!.SetActive(true);
+    }
+
+    public void T2()
+    {
+        PlaceNextStage();
+        Car!.RequireComponent<RigidBody>().IsKinematic = false;
+        TouchCanvas1!.RequireComponent<Canvas>().Enabled = true;
+        TouchCanvas2!.RequireComponent<Canvas>().Enabled = true;
+        ControlButtons!.SetActive(true);
+        CarParked!.SetActive(false);
+    }
+
+    private void PlaceNextStage()
+    {
+        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
+        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+    }
+}

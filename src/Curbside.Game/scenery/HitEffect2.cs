@@ -1,0 +1,31 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+
+namespace Curbside.Game.Scenery;
+
+/// <summary>Sparks while the car touches another car, and that car's alarm light for at most 1.5 s.</summary>
+public sealed class HitEffect2 : Component
+{
+    public SceneNode? AlarmEffect { get; set; }
+
+    public SceneNode? SparkEffect { get; set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Cars") return;
+        AlarmEffect!.SetActive(true);
+        SparkEffect!.SetActive(true);
+        Schedule(nameof(T1), 1.5f);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != "Cars") return;
+        SparkEffect!.SetActive(false);
+        AlarmEffect!.SetActive(false);
+        Schedule(nameof(T1), 1.5f);
+    }
+
+    public void T1() => AlarmEffect!.SetActive(false);
+}

@@ -1,0 +1,22 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Scenes;
+
+namespace Curbside.Game.Scenery;
+
+/// <summary>Shows <see cref="A"/> at start and swaps it for <see cref="B"/> 0.3 s after the first frame, re-applying the swap every frame after.</summary>
+public sealed class ON_OFF : Component
+{
+    public SceneNode? A { get; set; }
+
+    public SceneNode? B { get; set; }
+
+    protected override void OnStart() => A!.SetActive(true);
+
+    protected override void OnFrame() => Schedule(nameof(T1), 0.3f);
+
+    public void T1()
+    {
+        A!.SetActive(false);
+        B!.SetActive(true);
+    }
+}
