@@ -56,7 +56,7 @@ public sealed class VehicleController : Component
     {
         var body = Node.GetComponent<RigidBody>();
         Inputs = ReadInputs();
-        if (body == null || !body.IsSimulated || body.IsKinematic)
+        if (body == null || !body.IsSimulated || body.IsKinematic || !(body.Inertia > 0f))
         {
             SpeedKmh = 0f;
             Gearbox.Update(0f, Inputs.Throttle, fixedDeltaTime);
