@@ -9,7 +9,6 @@ public static class ScriptCommands
         CoreCommands.All,
         UiCommands.All,
         FlowCommands.All,
-        VehicleCommands.All);
         VehicleCommands.All,
         PlayCommands.All,
         KeyCommands.All,
