@@ -4,8 +4,8 @@ using Curbside.Engine.Core;
 namespace Curbside.Vehicle;
 
 /// <summary>
-/// Put next to the engine loop's AudioSource: its pitch follows the car's speed, idling at standstill and
-/// rising to <see cref="TopPitch"/> at the controller's top speed, gliding so gear changes do not jump.
+/// Put next to the engine loop's AudioSource (and the gas layer's): its pitch follows the car's speed, idling
+/// at standstill and rising to <see cref="TopPitch"/> at the controller's top speed, gliding so it never jumps.
 /// </summary>
 public sealed class EngineSound : Component
 {
@@ -14,6 +14,12 @@ public sealed class EngineSound : Component
 
     /// <summary>How quickly the pitch catches up with the speed, in seconds.</summary>
     public const float GlideSeconds = 0.2f;
+
+    /// <summary>
+    /// Multiplies the pitch. The gas layer fires faster than the idle loop, so on the gas source about 0.75
+    /// keeps the two engines' firing close together instead of beating against each other.
+    /// </summary>
+    public float PitchScale { get; set; } = 1f;
 
     /// <summary>The car heard; when unset, the nearest controller on this node or above it.</summary>
     public VehicleController? Vehicle { get; set; }
@@ -32,7 +38,7 @@ public sealed class EngineSound : Component
         var source = Node.GetComponent<AudioSource>();
         Vehicle ??= FindVehicle();
         if (source == null || Vehicle == null) return;
-        float target = PitchFor(Vehicle.SpeedKmh, Vehicle.MaxSpeedKmh);
+        float target = PitchFor(Vehicle.SpeedKmh, Vehicle.MaxSpeedKmh) * PitchScale;
         float follow = 1f - MathF.Exp(-App.Clock.UnscaledDeltaTime / GlideSeconds);
         source.Pitch += (target - source.Pitch) * follow;
     }

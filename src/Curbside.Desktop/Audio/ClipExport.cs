@@ -5,7 +5,8 @@ namespace Curbside.Desktop.Audio;
 
 /// <summary>
 /// 'curbside --render-clips DIR': writes every synthesised clip as DIR/NAME.wav and prints its length,
-/// peak and RMS level, so anyone can listen to the game's sounds and check their levels.
+/// peak and RMS level, so anyone can listen to the game's sounds and check their levels; then
+/// DIR/mix-demo.wav, a short scene played through the mixer.
 /// </summary>
 public static class ClipExport
 {
@@ -25,6 +26,7 @@ public static class ClipExport
                 using (var file = File.Create(path)) WavFile.Write(file, samples, bank.SampleRate);
                 stdout.WriteLine(Describe(clip, samples, bank.SampleRate));
             }
+            WriteMixDemo(directory, bank, stdout);
             return ExitOk;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -32,6 +34,14 @@ public static class ClipExport
             stderr.WriteLine($"curbside: cannot write clips to '{directory}': {e.Message}");
             return ExitCannotWrite;
         }
+    }
+
+    private static void WriteMixDemo(string directory, ClipBank bank, TextWriter stdout)
+    {
+        var mix = MixDemo.Render(bank);
+        using (var file = File.Create(Path.Combine(directory, "mix-demo.wav"))) WavFile.Write(file, mix, bank.SampleRate, channels: 2);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"mix-demo",-10} {mix.Length / 2.0 / bank.SampleRate,6:0.000} s  peak {ClipMeasure.Decibels(ClipMeasure.Peak(mix)),6:0.0} dBFS  rms {ClipMeasure.Decibels(ClipMeasure.Rms(mix)),6:0.0} dBFS  stereo, through the mixer"));
     }
 
     public static string Describe(ClipDefinition clip, float[] samples, int sampleRate) => string.Create(CultureInfo.InvariantCulture,

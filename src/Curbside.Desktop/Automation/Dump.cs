@@ -16,6 +16,9 @@ public static class Dump
         UiDumpSection.Write,
         FlowDumpSection.Write,
         AudioDumpSection.Write,
+        ControlsDumpSection.Write,
+        VehicleDumpSection.Write,
+        PlayDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

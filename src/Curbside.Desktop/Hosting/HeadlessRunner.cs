@@ -16,8 +16,19 @@ public static class HeadlessRunner
     public const int ExitUsage = 2;
     public const int ExitStrictFailure = 3;
 
-    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null) =>
-        Run(options, stdin, stdout, stderr, host, (services, store) => GameFactory.Create(services, store, options.Scene));
+    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null)
+    {
+        JsonLinesAnalytics? analytics = null;
+        try
+        {
+            return Run(options, stdin, stdout, stderr, host,
+                (services, store) => GameFactory.Create(services, store, options.Scene, analytics = AnalyticsFactory.Create(options, services.Log)));
+        }
+        finally
+        {
+            analytics?.Dispose();
+        }
+    }
 
     /// <summary>The same run over a game made by <paramref name="makeApp"/> (tests use fixture scenes).</summary>
     public static int Run(

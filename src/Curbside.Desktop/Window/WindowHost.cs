@@ -32,7 +32,8 @@ public static class WindowHost
         }
         int monitor = Raylib.GetCurrentMonitor();
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
-        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
+        using var analytics = AnalyticsFactory.Create(options, services.Log);
+        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
         using IRenderer renderer = new SceneRenderer(services.Log);
         using var audio = DesktopAudio.Open(app);
         int exit = Loop(app, services, renderer, new RaylibInput(), options, audio);

@@ -44,7 +44,7 @@ public sealed class AudioSource : Component
     /// <summary>True from Play until Stop, the end of a one-shot clip, or hiding.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds into the clip since the last Play: real time times pitch, held while audio is paused.</summary>
+    /// <summary>Seconds into the clip: real time times pitch since the last Play, held while audio is paused, wrapping round a loop.</summary>
     public float PlayTime { get; private set; }
 
     /// <summary>Counts Play calls, so the mixer can tell a restart from a source that kept playing.</summary>
@@ -78,6 +78,9 @@ public sealed class AudioSource : Component
         if (!IsPlaying || App.Audio.Paused) return;
         // Real time: sound goes on while the game clock is frozen, unless audio is paused too.
         PlayTime += App.Clock.UnscaledDeltaTime * pitch;
-        if (!Loop && PlayTime >= App.Audio.ClipLength(Clip)) IsPlaying = false;
+        float length = App.Audio.ClipLength(Clip);
+        if (PlayTime < length) return;
+        if (Loop) PlayTime %= length;
+        else IsPlaying = false;
     }
 }

@@ -69,8 +69,6 @@ public sealed class AudioSystem
         foreach (var clip in ClipLibrary.All) DefineClip(clip.Name, clip.Seconds);
     }
 
-    public bool IsDefined(string clip) => clipLengths.ContainsKey(clip);
-
     /// <summary>The clip's length in seconds; 1 s for a clip nobody defined.</summary>
     public float ClipLength(string clip) => clipLengths.TryGetValue(clip, out var s) ? s : 1f;
 

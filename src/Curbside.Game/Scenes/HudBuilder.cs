@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.UI;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes;
@@ -12,7 +13,7 @@ public static class HudBuilder
     public static void Build(MainSceneParts parts)
     {
         parts.Canv1 = UiKit.Canvas(parts.Scene, "Canv1", 20, enabled: false);
-        UiKit.Button(parts.Canv1, "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, "pause"),
+        UiKit.Button(parts.Canv1, "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, IconNames.Pause),
             new Vector2(1f, 0f), new Vector2(-64f, 64f), new Vector2(92f, 92f), (parts.Router, "Pause"));
         parts.Canv2 = UiKit.Canvas(parts.Scene, "Canv2", 21, enabled: false);
     }

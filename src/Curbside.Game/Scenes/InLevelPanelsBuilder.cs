@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Scenes.Ui;
 
@@ -15,9 +16,9 @@ public static class InLevelPanelsBuilder
         BuildPause(parts, canvas, router);
         parts.GameOverPannel = BuildGameOver(canvas, router);
         parts.LevelCompletePannel = BuildComplete(canvas, router, "Level_Complete", "Parked!", "Nicely done. On to the next one?",
-            ButtonStyle.Primary("next", "Next", 32f), nameof(ButtonsCode.Next));
+            ButtonStyle.Primary(IconNames.Next, "Next", 32f), nameof(ButtonsCode.Next));
         parts.LastLevelCompletePannel = BuildComplete(canvas, router, "Level_Complete_Last", "All 50 parked!", "You've cleared every lot. Back to level 1?",
-            ButtonStyle.Primary("next", "Level 1", 30f), nameof(ButtonsCode.Next_Last));
+            ButtonStyle.Primary(IconNames.Next, "Level 1", 30f), nameof(ButtonsCode.Next_Last));
         parts.Loading = LoadingScreenBuilder.Build(parts.Scene, "Loading", 0.25f, "Loading…");
     }
 
@@ -28,11 +29,11 @@ public static class InLevelPanelsBuilder
         UiKit.Shade(pause, Palette.Dim);
         var card = UiKit.Panel(pause, "Card", UiKit.Centre, Vector2.Zero, new Vector2(600f, 580f), Palette.Panel);
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
-        UiKit.Button(card, "Resume", ButtonStyle.Primary("resume", "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
+        UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
             (router, nameof(ButtonsCode.Resume)));
-        UiKit.Button(card, "Restart", ButtonStyle.Plain("restart", "Restart", 28f), new Vector2(0.5f, 0f), new Vector2(-102f, 290f), new Vector2(196f, 84f),
+        UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, "Restart", 28f), new Vector2(0.5f, 0f), new Vector2(-102f, 290f), new Vector2(196f, 84f),
             (router, nameof(ButtonsCode.Restart)));
-        UiKit.Button(card, "MainMenu", ButtonStyle.Plain("home", "Menu", 28f), new Vector2(0.5f, 0f), new Vector2(102f, 290f), new Vector2(196f, 84f),
+        UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Menu", 28f), new Vector2(0.5f, 0f), new Vector2(102f, 290f), new Vector2(196f, 84f),
             (router, nameof(ButtonsCode.MainMenu)));
         // Room for the control-scheme buttons.
         var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 450f), new Vector2(540f, 150f), Engine.Rendering.Rgba.Transparent);
@@ -47,9 +48,9 @@ public static class InLevelPanelsBuilder
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));
-        UiKit.Button(card, "Restart", ButtonStyle.Primary("restart", "Try Again", 34f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(380f, 92f),
+        UiKit.Button(card, "Restart", ButtonStyle.Primary(IconNames.Restart, "Try Again", 34f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(380f, 92f),
             (router, nameof(ButtonsCode.Restart)));
-        UiKit.Button(card, "MainMenu", ButtonStyle.Plain("home", "Main Menu", 28f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(300f, 76f),
+        UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Main Menu", 28f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(300f, 76f),
             (router, nameof(ButtonsCode.MainMenu)));
         return panel;
     }
@@ -60,14 +61,14 @@ public static class InLevelPanelsBuilder
         UiKit.Shade(panel, Palette.Dim);
         var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(640f, 480f), Palette.Panel);
         var badge = UiKit.Box(card, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f), Palette.Go, 60f);
-        UiKit.Icon(badge.Node, "Icon", "check", UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f), Palette.Text);
+        UiKit.Icon(badge.Node, "Icon", IconNames.Check, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f), Palette.Text);
         UiKit.Label(card, "Title", title, 60f, Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(580f, 76f));
         UiKit.Label(card, "Body", body, 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(580f, 40f));
         var row = new Vector2(0.5f, 1f);
-        UiKit.Button(card, "Restart", ButtonStyle.Plain("restart", null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
+        UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.Restart)));
         UiKit.Button(card, "Next", next, row, new Vector2(0f, -96f), new Vector2(240f, 100f), (router, nextMethod));
-        UiKit.Button(card, "MainMenu", ButtonStyle.Plain("home", null), row, new Vector2(200f, -96f), new Vector2(120f, 100f),
+        UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, null), row, new Vector2(200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.MainMenu_LC)));
         return panel;
     }

@@ -18,7 +18,7 @@ public static class MenuBuilder
         parts.MainMenu = menu;
 
         AddTitle(panel);
-        UiKit.Button(panel, "Play", ButtonStyle.Primary("play", "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
+        UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
             (menu, nameof(MainMenu.Play)), (parts.Router, nameof(ButtonsCode.Play)));
         AddButtonRow(panel, menu);
         menu.Keys = UiKit.Group(panel, "Keys");
@@ -29,21 +29,19 @@ public static class MenuBuilder
 
     private static void AddTitle(SceneNode panel)
     {
-        var top = UiKit.Box(panel, "TopShade", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 300f), Palette.Dim);
-        top.Pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Box(panel, "BottomShade", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(4000f, 220f), Palette.Dim);
-        UiKit.Label(panel, "Title", "CURBSIDE", 124f, Palette.Accent, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 140f));
-        UiKit.Label(panel, "Tagline", "park it like you mean it", 34f, Palette.Text, new Vector2(0.5f, 0.285f), Vector2.Zero, new Vector2(900f, 44f));
+        Logo.Build(panel, new Vector2(0.5f, 0.17f), 140f);
+        var pill = UiKit.Box(panel, "TaglinePill", new Vector2(0.5f, 0.29f), Vector2.Zero, new Vector2(470f, 50f), Palette.Dim, 25f);
+        UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(450f, 44f));
     }
 
     private static void AddButtonRow(SceneNode panel, MainMenu menu)
     {
         var row = new (string Name, string Icon, string Label, MainMenu Target, string Method)[]
         {
-            ("Settings", "settings", "Settings", menu, nameof(MainMenu.Setting)),
-            ("RateUs", "star", "Rate Us", menu, nameof(MainMenu.RateUs)),
-            ("MoreGames", "next", "More Games", menu, nameof(MainMenu.MoreByUs)),
-            ("Privacy", "check", "Privacy", menu, nameof(MainMenu.Privacy)),
+            ("Settings", IconNames.Settings, "Settings", menu, nameof(MainMenu.Setting)),
+            ("RateUs", IconNames.Star, "Rate Us", menu, nameof(MainMenu.RateUs)),
+            ("MoreGames", IconNames.Next, "More Games", menu, nameof(MainMenu.MoreByUs)),
+            ("Privacy", IconNames.Check, "Privacy", menu, nameof(MainMenu.Privacy)),
         };
         var anchor = new Vector2(0.5f, 0.86f);
         var size = new Vector2(156f, 112f);
@@ -56,7 +54,7 @@ public static class MenuBuilder
         var shareNode = panel.CreateChild("ShareButton");
         var share = shareNode.AddComponent<ShareNetwork>();
         share.link = Deployment.ShareMessage;
-        UiKit.Button(shareNode, "Share", ButtonStyle.Plain("share", "Share", 22f), anchor, new Vector2(2f * step, 0f), size,
+        UiKit.Button(shareNode, "Share", ButtonStyle.Plain(IconNames.Share, "Share", 22f), anchor, new Vector2(2f * step, 0f), size,
             (share, nameof(ShareNetwork.shareText)));
     }
 
@@ -71,9 +69,9 @@ public static class MenuBuilder
 
         var rowLeft = new Vector2(0f, 0f);
         UiKit.Label(card, "SoundLabel", "Sound", 32f, Palette.Text, rowLeft, new Vector2(150f, 140f), new Vector2(220f, 50f), TextAlign.Left);
-        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good("sound-on", "On", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good(IconNames.SoundOn, "On", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
             new Vector2(200f, 72f), (menu, nameof(MainMenu.SoundOn)));
-        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain("sound-off", "Off", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain(IconNames.SoundOff, "Off", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
             new Vector2(200f, 72f), (menu, nameof(MainMenu.SettingOff)));
         menu.Sound_On = soundOn.Node;
         menu.Sound_Off = soundOff.Node;
@@ -92,7 +90,7 @@ public static class MenuBuilder
         controls.Color = Engine.Rendering.Rgba.Transparent;
         parts.SettingsControlsSlot = controls.Node;
 
-        UiKit.Button(card, "Back", ButtonStyle.Primary("check", "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
+        UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
             (menu, nameof(MainMenu.SettingBack)));
     }
 

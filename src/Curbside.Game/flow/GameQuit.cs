@@ -1,3 +1,4 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.Scenes;
@@ -10,7 +11,7 @@ public sealed class GameQuit : Component
 {
     public SceneNode? ExitPannel { get; set; }
 
-    public string Click { get; set; } = "click";
+    public string Click { get; set; } = ClipNames.Click;
 
     protected override void OnFrame()
     {

@@ -1,3 +1,4 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
@@ -17,7 +18,7 @@ public sealed class MainMenu : Component
 #pragma warning restore IDE1006
 
     /// <summary>The click every handler plays.</summary>
-    public string Click { get; set; } = "click";
+    public string Click { get; set; } = ClipNames.Click;
 
     /// <summary>Hidden when the menu starts.</summary>
     public SceneNode? Keys { get; set; }

@@ -1,3 +1,4 @@
+using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
@@ -7,7 +8,7 @@ namespace Curbside.Game.Flow;
 /// <summary>The share button: hands <see cref="link"/> to the share sheet as a plain-text send, or shows its no-network notice.</summary>
 public sealed class ShareNetwork : Component
 {
-    public string Click { get; set; } = "click";
+    public string Click { get; set; } = ClipNames.Click;
 
     /// <summary>Its own no-network notice.</summary>
     public SceneNode? InternetAvaliability { get; set; }

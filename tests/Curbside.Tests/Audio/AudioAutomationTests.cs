@@ -66,7 +66,7 @@ public class AudioAutomationTests
             {
                 var bytes = File.ReadAllBytes(Path.Combine(dir, clip.Name + ".wav"));
                 Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-                Assert.Equal(44 + 2 * ClipShapingSamples(clip), bytes.Length);
+                Assert.Equal(44 + 2 * SampleCount(clip), bytes.Length);
                 Assert.Contains(clip.Name, stdout.ToString());
             }
             Assert.Contains("peak", stdout.ToString());
@@ -93,5 +93,5 @@ public class AudioAutomationTests
         }
     }
 
-    private static int ClipShapingSamples(ClipDefinition clip) => (int)MathF.Round(clip.Seconds * ClipLibrary.SampleRate);
+    private static int SampleCount(ClipDefinition clip) => (int)MathF.Round(clip.Seconds * ClipLibrary.SampleRate);
 }

@@ -46,6 +46,7 @@ public class AudioSourceTests
         var f = new AudioFixture(loop: loop, configure: s => s.Pitch = pitch);
         f.Run(seconds);
         Assert.Equal(playing, f.Source.IsPlaying);
+        if (loop) Assert.InRange(f.Source.PlayTime, 0f, 0.5f);
     }
 
     [Fact]

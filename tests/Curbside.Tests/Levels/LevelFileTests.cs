@@ -38,7 +38,7 @@ public sealed class LevelFileTests
         Assert.Equal(LevelScenery.Cars | LevelScenery.Background, level.Scenery);
         Assert.Equal([LevelObjectKind.Wall, LevelObjectKind.Cone, LevelObjectKind.Car], level.Objects.Select(o => o.Kind));
         var car = level.Objects[2];
-        Assert.Equal((4, true, 1.95f, 4.7f), (car.Model, car.Alarm, car.Area.Width, car.Area.Length));
+        Assert.Equal((4, true, 1.95f, 4.6f), (car.Model, car.Alarm, car.Area.Width, car.Area.Length));
         Assert.Equal(new LevelArea(3f, 10f, 0f, 4f, 6f), level.Zone.Bay);
         Assert.False(level.Zone.IsCheckpoint);
     }

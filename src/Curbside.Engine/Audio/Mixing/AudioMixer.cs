@@ -31,6 +31,12 @@ public sealed class AudioMixer
 
     public int SampleRate => clips.SampleRate;
 
+    /// <summary>
+    /// The mix bus's fixed gain, below the master volume: room for the engine, gas and an alarm together
+    /// (each near -9 dBFS at its peak) to stay clear of the limiter.
+    /// </summary>
+    public float Headroom { get; init; } = 0.7f;
+
     /// <summary>Voices sounding or fading out now.</summary>
     public int ActiveVoices
     {
@@ -62,8 +68,8 @@ public sealed class AudioMixer
         {
             // Requests made while paused are dropped: with sound switched off they would pile up and burst out together.
             if (paused) continue;
-            var (left, right2) = shot.Spatial && listener != null ? SpatialMix.Gains(shot.Position, hearAt, right) : (1f, 1f);
-            StartVoice(shot.Clip, loop: false, source: null, left, right2);
+            var (shotLeft, shotRight) = shot.Spatial && listener != null ? SpatialMix.Gains(shot.Position, hearAt, right) : (1f, 1f);
+            StartVoice(shot.Clip, loop: false, source: null, shotLeft, shotRight);
         }
     }
 
@@ -72,11 +78,11 @@ public sealed class AudioMixer
     {
         stereo.Clear();
         float from = master, to = paused ? 0f : targetMaster;
-        // Paused and already faded out: every voice holds its place.
-        if (from == 0f && to == 0f) return;
+        // Paused and already faded out: every voice holds its place. (At volume 0 they run on, unheard.)
+        if (paused && from == 0f) return;
         foreach (var v in voices)
-            if (v.State is VoiceState.Playing or VoiceState.Releasing) v.MixInto(stereo, 1f);
-        ApplyMaster(stereo, from, to);
+            if (v.State is VoiceState.Playing or VoiceState.Releasing) v.MixInto(stereo);
+        ApplyMaster(stereo, from * Headroom, to * Headroom);
         master = to;
         limiter.Process(stereo);
     }

@@ -45,7 +45,7 @@ internal sealed class MixVoice
     }
 
     /// <summary>Adds this voice into interleaved stereo, gliding the gains across the block.</summary>
-    public void MixInto(Span<float> stereo, float master)
+    public void MixInto(Span<float> stereo)
     {
         int frames = stereo.Length / 2;
         float stepLeft = (TargetLeft - Left) / frames, stepRight = (TargetRight - Right) / frames;
@@ -62,7 +62,7 @@ internal sealed class MixVoice
             int index = (int)cursor;
             float frac = (float)(cursor - index);
             float next = index + 1 < length ? Samples[index + 1] : Loop ? Samples[0] : 0f;
-            float sample = (Samples[index] + (next - Samples[index]) * frac) * master;
+            float sample = Samples[index] + (next - Samples[index]) * frac;
             left += stepLeft;
             right += stepRight;
             stereo[2 * f] += sample * left;

@@ -28,6 +28,6 @@ internal static class EngineClip
         };
         int loop = ClipShaping.Samples(Seconds, sampleRate);
         var rendered = voice.Render(sampleRate, loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate));
-        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs: -7f);
+        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs: -9f);
     }
 }

@@ -15,7 +15,7 @@ internal static class GameOverClip
     {
         var samples = new float[ClipShaping.Samples(Seconds, sampleRate)];
         for (int n = 0; n < notes.Length; n++) AddBrass(samples, sampleRate, notes[n], isLast: n == notes.Length - 1);
-        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.05f, peakDbfs: -8f);
+        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.05f, peakDbfs: -9.5f);
     }
 
     /// <summary>Harmonics at 1/k, with brightness that opens as the note swells, as a player's lips would.</summary>

@@ -30,6 +30,6 @@ internal static class ImpactClip
             foreach (var (hz, gain, decay) in metal) ring += gain * Envelope.AttackDecay(t, 0.001f, decay) * MathF.Sin(2f * MathF.PI * hz * t);
             samples[i] = thump + grit + ring;
         }
-        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.08f, peakDbfs: -3f);
+        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.08f, peakDbfs: -5f);
     }
 }

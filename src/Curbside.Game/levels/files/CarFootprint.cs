@@ -14,21 +14,21 @@ public static class CarFootprint
     /// <summary>Room a bay must leave beside and behind the car at the least.</summary>
     public const float MinimumBayClearance = 0.2f;
 
-    /// <summary>Each of the twelve parked-car models: what it is, its width and length.</summary>
+    /// <summary>Each of the twelve car models ("car:1" to "car:12"): what it is, its width and length as drawn.</summary>
     public static readonly IReadOnlyList<(string Name, float Width, float Length)> Models =
     [
         ("hatchback", 1.75f, 3.9f),
         ("saloon", 1.8f, 4.6f),
         ("estate", 1.8f, 4.7f),
-        ("suv", 1.95f, 4.7f),
-        ("pickup", 2.0f, 5.3f),
+        ("suv", 1.95f, 4.6f),
+        ("pickup", 1.95f, 5.2f),
         ("van", 2.0f, 5.0f),
         ("taxi", 1.8f, 4.6f),
-        ("sports", 1.85f, 4.3f),
-        ("city", 1.6f, 3.4f),
-        ("coupe", 1.8f, 4.4f),
-        ("minivan", 1.9f, 4.9f),
-        ("roadster", 1.7f, 3.9f),
+        ("sports", 1.9f, 4.4f),
+        ("police", 1.8f, 4.6f),
+        ("microcar", 1.6f, 2.7f),
+        ("off-roader", 1.9f, 4.3f),
+        ("roadster", 1.75f, 4.0f),
     ];
 
     public static LevelArea At(LevelPose pose) => new(pose.X, pose.Z, pose.Yaw, Width, Length);

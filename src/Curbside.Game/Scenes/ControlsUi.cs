@@ -1,0 +1,115 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>Small builders for the driving controls: frames, faces, icons, labels and held or tapped buttons (reference pixels, y down).</summary>
+public static class ControlsUi
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Rgba Face = Rgba.Hex(0x16233A, 200);
+    public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
+    public static readonly Rgba Ink = Rgba.Hex(0xF1F5FA);
+    public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
+    public static readonly Rgba Go = Rgba.Hex(0x3DBE7A);
+    public static readonly Rgba Stop = Rgba.Hex(0xE5484D);
+    public static readonly Rgba Accent = Rgba.Hex(0xFFC93C);
+    public static readonly Rgba Card = Rgba.Hex(0x2C4767);
+    public static readonly Rgba Panel = Rgba.Hex(0x22364F, 248);
+
+    /// <summary>A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at any window shape.</summary>
+    public static SceneNode Frame(SceneNode parent, string name, Vector2 corner)
+    {
+        var node = parent.CreateChild(name);
+        var frame = node.AddComponent<Image>();
+        frame.AnchorMin = frame.AnchorMax = frame.Pivot = corner;
+        frame.Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        frame.Color = Rgba.Transparent;
+        return node;
+    }
+
+    public static SceneNode Group(SceneNode parent, string name)
+    {
+        var node = parent.CreateChild(name);
+        var frame = node.AddComponent<Image>();
+        frame.Stretch();
+        frame.Color = Rgba.Transparent;
+        return node;
+    }
+
+    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f)
+    {
+        var image = parent.CreateChild(name).AddComponent<Image>();
+        image.Place(anchor, offset, size);
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    public static Image Icon(SceneNode parent, string name, string icon, Vector2 offset, Vector2 size, Rgba color)
+    {
+        var image = Box(parent, name, Centre, offset, size, color);
+        image.Icon = icon;
+        return image;
+    }
+
+    public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size,
+        TextAlign align = TextAlign.Center)
+    {
+        var text = parent.CreateChild(name).AddComponent<Text>();
+        text.Place(anchor, offset, size);
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Align = align;
+        return text;
+    }
+
+    /// <summary>A rounded control with a thin edge; its button is placed like its face.</summary>
+    public static Button Pad(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba face, float radius)
+    {
+        var node = parent.CreateChild(name);
+        var edge = node.AddComponent<Image>();
+        edge.Place(anchor, offset, size);
+        edge.Color = FaceEdge;
+        edge.CornerRadius = radius;
+        var button = node.AddComponent<Button>();
+        button.Place(anchor, offset, size);
+        button.Color = Rgba.Transparent;
+        var fill = node.CreateChild("Face").AddComponent<Image>();
+        fill.Stretch(3f);
+        fill.Color = face;
+        fill.CornerRadius = MathF.Max(0f, radius - 3f);
+        return button;
+    }
+
+    public static void OnPress(this Button button, Component target, params string[] methods)
+    {
+        foreach (var m in methods) button.OnPress.Add(new UiBinding(target, m));
+    }
+
+    public static void OnRelease(this Button button, Component target, params string[] methods)
+    {
+        foreach (var m in methods) button.OnRelease.Add(new UiBinding(target, m));
+    }
+
+    public static void OnClick(this Button button, Component target, params string[] methods)
+    {
+        foreach (var m in methods) button.OnClick.Add(new UiBinding(target, m));
+    }
+
+    /// <summary>A node that plays a clip each time it is shown; stored hidden.</summary>
+    public static SceneNode Sound(SceneNode parent, string name, string clip, bool loop = false)
+    {
+        var node = parent.CreateChild(name);
+        var source = node.AddComponent<Curbside.Engine.Audio.AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnShow = true;
+        node.SetActive(false);
+        return node;
+    }
+}

@@ -1,0 +1,51 @@
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Levels;
+using Curbside.Game.State;
+using Curbside.Tests.Flow;
+
+namespace Curbside.Tests.Levels;
+
+public class PlayerPref1Tests
+{
+    private static (FlowFixture F, PlayerPref1 Trigger) Start()
+    {
+        var f = FlowFixture.Start(scene => scene.CreateRoot("Trigger").AddComponent<PlayerPref1>().Key = "Lock8");
+        f.Frames(1);
+        return (f, f.Get<PlayerPref1>("Trigger"));
+    }
+
+    [Theory]
+    [InlineData("Player", 1)]
+    [InlineData("PlayerCol", 0)]
+    [InlineData("Cars", 0)]
+    [InlineData("player", 0)]
+    public void OnlyThePlayersCarUnlocks(string tag, int written)
+    {
+        var (f, trigger) = Start();
+        f.Enter(trigger, tag);
+        f.Frames(1);
+        Assert.Equal(written, f.Prefs.GetInt("Lock8"));
+    }
+
+    [Fact]
+    public void TheKeyIsWrittenEveryFrameForASecondAndStillWhilePlayIsFrozen()
+    {
+        var (f, trigger) = Start();
+        f.Enter(trigger, "Player");
+        f.App.Clock.TimeScale = 0f;
+        f.Frames(1);
+        f.Prefs.DeleteKey("Lock8");
+        f.Frames(120);
+        Assert.Equal(1, f.Prefs.GetInt("Lock8"));
+        Assert.True(trigger.Check_UlockLevel);
+
+        f.App.Clock.TimeScale = 1f;
+        f.Seconds(1.05);
+        Assert.False(trigger.Check_UlockLevel);
+        f.Prefs.DeleteKey("Lock8");
+        f.Frames(5);
+        Assert.False(f.Prefs.Values.ContainsKey("Lock8"));
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Curbside.Desktop.Cli;
+using Curbside.Desktop.Hosting;
+
+namespace Curbside.Tests.Scenarios;
+
+/// <summary>The real main scene, driven as a player would: taps on the buttons, the keys checked at every step.</summary>
+public class MenuFlowScenarioTests
+{
+    private static (int Exit, List<JsonElement> Dumps, string Err) Run(string script)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-flow-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir]);
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
+            var dumps = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
+            return (exit, dumps, stderr.ToString());
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int? Int(JsonElement dump, string key) =>
+        dump.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetProperty("value").GetInt32() : null;
+
+    private static float? Float(JsonElement dump, string key) =>
+        dump.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetProperty("value").GetSingle() : null;
+
+    private static bool Shown(JsonElement dump, string path) =>
+        dump.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == path);
+
+    private static void AssertKeys(JsonElement dump, int main, int levels, int cLevel)
+    {
+        Assert.Equal(main, Int(dump, "Main"));
+        Assert.Equal(levels, Int(dump, "Levels"));
+        Assert.Equal(cLevel, Int(dump, "CLevel"));
+    }
+
+    [Fact]
+    public void BootPlayPageLaunchPauseRestartAndBackToTheMainMenu()
+    {
+        var (exit, d, err) = Run("""
+            set-int Lock11 1
+            frames 10
+            dump
+            tap ButtonsCode.Play
+            frames 1
+            dump
+            tap SelectLevel.Next_
+            dump
+            tap SelectLevel.Level11
+            seconds 1
+            dump
+            seconds 1.05
+            dump
+            seconds 1
+            tap ButtonsCode.Pause
+            seconds 0.3
+            dump
+            tap ButtonsCode.Restart
+            seconds 0.5
+            dump
+            seconds 1
+            tap ButtonsCode.Pause
+            set-float Star11 0.6
+            seconds 0.3
+            tap ButtonsCode.MainMenu
+            seconds 0.5
+            dump
+            """);
+        Assert.True(exit == 0, err);
+        Assert.Equal(8, d.Count);
+
+        // Boot: the main menu over its camera, sound on, every lock but the unlocked one shown.
+        AssertKeys(d[0], main: 1, levels: 0, cLevel: 0);
+        Assert.True(Shown(d[0], "SampleScene/MainMenuPannel"));
+        Assert.True(Shown(d[0], "SampleScene/MainMenuCamera"));
+        Assert.False(Shown(d[0], "SampleScene/LevelsPannel"));
+        Assert.True(d[0].GetProperty("locks").GetProperty("2").GetBoolean());
+        Assert.False(d[0].GetProperty("locks").GetProperty("11").GetBoolean());
+
+        // Play: the level pages, no reload.
+        AssertKeys(d[1], main: 0, levels: 1, cLevel: 0);
+        Assert.True(Shown(d[1], "SampleScene/LevelsPannel"));
+        Assert.False(Shown(d[1], "SampleScene/MainMenuPannel"));
+        Assert.Equal(0.0, d[1].GetProperty("starDisplays").GetProperty("1").GetDouble());
+        Assert.Equal(JsonValueKind.Null, d[1].GetProperty("starDisplays").GetProperty("11").ValueKind);
+
+        Assert.Equal(1, d[2].GetProperty("selectLevel").GetProperty("switchCount").GetInt32());
+        Assert.True(Shown(d[2], "SampleScene/LevelsPannel/Page2"));
+
+        // A second into the launch: the loading panel, the level not yet written.
+        AssertKeys(d[3], main: 0, levels: 1, cLevel: 0);
+        Assert.Null(Float(d[3], "Star11"));
+        Assert.True(Shown(d[3], "SampleScene/LoadingPannel"));
+
+        // Two seconds: level 11 is on.
+        Assert.Equal(11, Int(d[4], "CLevel"));
+        Assert.Equal(1f, Float(d[4], "Star11"));
+        Assert.True(Shown(d[4], "SampleScene/Levels/Level11"));
+        Assert.False(Shown(d[4], "SampleScene/LoadingPannel"));
+        Assert.False(Shown(d[4], "SampleScene/LevelsPannel"));
+
+        // Paused: frozen, the panel up.
+        Assert.Equal(0.0, d[5].GetProperty("timeScale").GetDouble());
+        Assert.True(Shown(d[5], "SampleScene/InLevelPannels/PausePannel"));
+
+        // Restart: a reload straight back into level 11 with full stars and no menus.
+        AssertKeys(d[6], main: 0, levels: 0, cLevel: 11);
+        Assert.Equal(1f, Float(d[6], "Star11"));
+        Assert.Equal(1.0, d[6].GetProperty("timeScale").GetDouble());
+        Assert.True(Shown(d[6], "SampleScene/Levels/Level11"));
+        Assert.False(Shown(d[6], "SampleScene/MainMenuPannel"));
+        Assert.False(Shown(d[6], "SampleScene/LevelsPannel"));
+        Assert.False(Shown(d[6], "SampleScene/InLevelPannels/PausePannel"));
+        Assert.True(Shown(d[6], "Persistent/TorvaneAdsManager"));
+
+        // Main menu from the pause panel: the level's stars are cleared.
+        AssertKeys(d[7], main: 1, levels: 0, cLevel: 0);
+        Assert.Null(Float(d[7], "Star11"));
+        Assert.True(Shown(d[7], "SampleScene/MainMenuPannel"));
+        Assert.False(Shown(d[7], "SampleScene/Levels/Level11"));
+        Assert.Empty(d[7].GetProperty("errors").EnumerateArray());
+    }
+
+    [Fact]
+    public void ALockedLevelCannotBeTapped()
+    {
+        var (exit, _, err) = Run("frames 10\ntap ButtonsCode.Play\ntap SelectLevel.Level2\n");
+        Assert.Equal(HeadlessRunner.ExitUsage, exit);
+        Assert.Contains("covered by SampleScene/LevelsPannel/Page1/Level2/Lock", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SettingsSoundSwitchNoNetworkNoticeShareAndTheExitDialog()
+    {
+        var (exit, d, err) = Run("""
+            frames 10
+            tap MainMenu.Setting
+            dump
+            tap MainMenu.SoundOn
+            tap MainMenu.SettingBack
+            seconds 0.3
+            dump
+            network off
+            tap MainMenu.RateUs
+            dump
+            tap MainMenu.IABack
+            network on
+            tap ShareNetwork.shareText
+            tap MainMenu.Privacy
+            dump
+            """);
+        Assert.True(exit == 0, err);
+        Assert.True(d[0].GetProperty("notices").GetProperty("settings").GetBoolean());
+        Assert.False(d[1].GetProperty("notices").GetProperty("settings").GetBoolean());
+        Assert.Equal(0, Int(d[1], "Sound"));
+        Assert.True(d[1].GetProperty("audio").GetProperty("paused").GetBoolean());
+        Assert.True(d[2].GetProperty("notices").GetProperty("noNetwork").GetBoolean());
+        Assert.Empty(d[2].GetProperty("urlsOpened").EnumerateArray());
+        Assert.False(d[3].GetProperty("notices").GetProperty("noNetwork").GetBoolean());
+        Assert.Equal([Game.Platform.Deployment.ShareMessage], d[3].GetProperty("shared").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal([Game.Platform.Deployment.PrivacyUrl], d[3].GetProperty("urlsOpened").EnumerateArray().Select(e => e.GetString()));
+    }
+}
