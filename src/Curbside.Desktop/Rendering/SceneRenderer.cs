@@ -31,7 +31,7 @@ public sealed class SceneRenderer : IRenderer
         ui.Draw(app, width, height);
     }
 
-        public void Dispose()
+    public void Dispose()
     {
         ui.Dispose();
         world.Dispose();
