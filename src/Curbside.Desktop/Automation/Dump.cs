@@ -17,6 +17,7 @@ public static class Dump
         FlowDumpSection.Write,
         AudioDumpSection.Write,
         ControlsDumpSection.Write,
+        VehicleDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

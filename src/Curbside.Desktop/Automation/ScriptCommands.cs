@@ -7,7 +7,7 @@ public static class ScriptCommands
         CoreCommands.All,
         UiCommands.All,
         FlowCommands.All,
-        KeyCommands.All);
+        VehicleCommands.All);
 
     /// <summary>Quits as the player would: the store's last write and the quit request.</summary>
     public static void Quit(ScriptContext context)

@@ -32,20 +32,28 @@ public static class ControlsHudBuilder
 
     public static ControlsHud Build(ControlsHudHost host)
     {
-        var root = Group(host.Hud, "DrivingControls");
-        var hud = new ControlsHud { Root = root };
-        var right = Frame(root, "LowerRight", new Vector2(1f, 1f));
-        var left = Frame(root, "LowerLeft", new Vector2(0f, 1f));
-        BuildSteering(hud, left);
-        BuildHandBrake(hud, right);
-        BuildPedals(hud, right, host.Vehicle);
-        BuildGearSwitch(hud, right, host.Vehicle);
+        var vehicleControls = host.Vehicle?.GetComponent<VehicleController>()?.Controls;
+        var hud = vehicleControls != null ? RigControlsWiring.Wire(vehicleControls, host.Vehicle!) : BuildOwnControls(host);
+        BuildGearSwitch(hud, hud.RightFrame!, host.Vehicle);
         BuildCameraButtons(hud, host);
-        BuildControl(hud);
-        BuildKeys(hud, host.Vehicle).PauseButton = host.PauseButton;
+        // On a node that is always shown, so the stored scheme is applied in the first frame of every load.
+        var logic = host.Hud.CreateChild("DrivingLogic");
+        BuildControl(hud, logic);
+        BuildKeys(hud, logic, host.Vehicle).PauseButton = host.PauseButton;
         if (host.OrbitCamera != null) BuildLookSwitch(hud, host.OrbitCamera);
         if (host.SettingsSlot != null) hud.SettingsSchemeButtons = SchemeButtonsBuilder.Build(host.SettingsSlot, hud.Control!, host.Scene);
         if (host.PauseSlot != null) hud.PauseSchemeButtons = SchemeButtonsBuilder.Build(host.PauseSlot, hud.Control!);
+        return hud;
+    }
+
+    // Without the vehicle's own on-screen controls (a car-less scene, a test), the game draws its own.
+    private static ControlsHud BuildOwnControls(ControlsHudHost host)
+    {
+        var root = Group(host.Hud, "DrivingControls");
+        var hud = new ControlsHud { Root = root, RightFrame = Frame(root, "LowerRight", new Vector2(1f, 1f)) };
+        BuildSteering(hud, Frame(root, "LowerLeft", new Vector2(0f, 1f)));
+        BuildHandBrake(hud, hud.RightFrame);
+        BuildPedals(hud, hud.RightFrame, host.Vehicle);
         return hud;
     }
 
@@ -113,34 +121,41 @@ public static class ControlsHudBuilder
 
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Go, null);
         var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Stop, "R");
-        foreach (var pedal in new[] { gas, reverse })
-        {
-            pedal.OnPress(gasSound, nameof(GasSound.In1));
-            pedal.OnRelease(gasSound, nameof(GasSound.Out1));
-        }
+        foreach (var pedal in new[] { gas, reverse }) BindGasPedal(pedal, gasSound, hud.HandBrake!.Node);
         reverse.Node.SetActive(false);
         reverse.Node.RequireComponent<Image>().Enabled = false;
 
         var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Ink, null);
-        brake.OnPress(brake.Node.AddComponent<Press_Brake>(), nameof(Press_Brake.In));
-        brake.OnRelease(brake.Node.GetComponent<Press_Brake>()!, nameof(Press_Brake.Out));
-        var firmStop = brake.Node.AddComponent<Press_Gas_Brake>();
-        // A press also holds the handbrake control a moment, so the brake stops the car even at speed.
-        firmStop.Time = 1;
-        firmStop.HandBrake = hud.HandBrake!.Node;
-        brake.OnPress(firmStop, nameof(Press_Gas_Brake.In));
-        brake.OnRelease(firmStop, nameof(Press_Gas_Brake.Out));
-        if (vehicle?.GetComponent<VehicleController>() != null)
-        {
-            var cap = brake.Node.AddComponent<Change_BrakeSpeed>();
-            cap.Car = vehicle;
-            brake.OnPress(cap, nameof(Change_BrakeSpeed.In));
-            brake.OnRelease(cap, nameof(Change_BrakeSpeed.Out));
-        }
+        BindBrakePedal(brake, vehicle);
         hud.GasPedal = gas;
         hud.ReversePedal = reverse;
         hud.BrakePedal = brake;
         hud.GasSound = gasSound;
+    }
+
+    /// <summary>The gas sound while held; a press also lets the handbrake go (held for Time = 0 s), as a driver pulling away expects.</summary>
+    public static void BindGasPedal(Button pedal, GasSound gasSound, SceneNode handBrake)
+    {
+        pedal.OnPress(gasSound, nameof(GasSound.In1));
+        pedal.OnRelease(gasSound, nameof(GasSound.Out1));
+        var letGo = pedal.Node.AddComponent<Press_Gas_Brake>();
+        letGo.Time = 0;
+        letGo.HandBrake = handBrake;
+        pedal.OnPress(letGo, nameof(Press_Gas_Brake.In));
+        pedal.OnRelease(letGo, nameof(Press_Gas_Brake.Out));
+    }
+
+    /// <summary>The brake also caps the car at 20 km/h while held (30 after), so a braked car cannot run away.</summary>
+    public static void BindBrakePedal(Button brake, SceneNode? vehicle)
+    {
+        var quiet = brake.Node.AddComponent<Press_Brake>();
+        brake.OnPress(quiet, nameof(Press_Brake.In));
+        brake.OnRelease(quiet, nameof(Press_Brake.Out));
+        if (vehicle?.GetComponent<VehicleController>() == null) return;
+        var cap = brake.Node.AddComponent<Change_BrakeSpeed>();
+        cap.Car = vehicle;
+        brake.OnPress(cap, nameof(Change_BrakeSpeed.In));
+        brake.OnRelease(cap, nameof(Change_BrakeSpeed.Out));
     }
 
     private static Button Pedal(SceneNode parent, string name, Vector2 offset, Vector2 size, string icon, Rgba ink, string? letter)
@@ -153,7 +168,7 @@ public static class ControlsHudBuilder
 
     private static void BuildGearSwitch(ControlsHud hud, SceneNode frame, SceneNode? vehicle)
     {
-        var button = Pad(frame, "GearSwitch", Centre, new Vector2(555f, -30f), new Vector2(130f, 150f), Face, 24f);
+        var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 150f), Face, 24f);
         var node = button.Node;
         Icon(node, "DimD", IconNames.GearD, new Vector2(0f, -34f), new Vector2(54f, 54f), DimInk);
         Icon(node, "DimR", IconNames.GearR, new Vector2(0f, 34f), new Vector2(54f, 54f), DimInk);
@@ -167,7 +182,8 @@ public static class ControlsHudBuilder
         var lamps = CarLampsBuilder.Build(vehicle ?? hud.Root!);
         gear.Reverse_Light = lamps.ReverseLight;
         gear.CarExhaust = lamps.Exhaust;
-        var dashboard = vehicle?.GetComponentsInChildren<DashboardGearControl>().FirstOrDefault() ?? node.AddComponent<DashboardGearControl>();
+        var dashboard = FindDashboard(vehicle) ?? node.AddComponent<DashboardGearControl>();
+        dashboard.Vehicle ??= vehicle?.GetComponent<VehicleController>();
         var flip = node.AddComponent<DriveReverseSwitch>();
         flip.Gear = gear;
         flip.Dashboard = dashboard;
@@ -175,6 +191,13 @@ public static class ControlsHudBuilder
         hud.GearSwitch = button;
         hud.Gear = gear;
         hud.Switch = flip;
+    }
+
+    // The vehicle's dashboard sits beside the car, under the same parent.
+    private static DashboardGearControl? FindDashboard(SceneNode? vehicle)
+    {
+        var around = vehicle?.Parent ?? vehicle;
+        return around?.GetComponentsInChildren<DashboardGearControl>().FirstOrDefault();
     }
 
     private static void BuildCameraButtons(ControlsHud hud, ControlsHudHost host)
@@ -201,18 +224,18 @@ public static class ControlsHudBuilder
         hud.LookHintCanvas = hintNode;
     }
 
-    private static void BuildControl(ControlsHud hud)
+    private static void BuildControl(ControlsHud hud, SceneNode logic)
     {
-        var control = hud.Root!.AddComponent<Control>();
+        var control = logic.AddComponent<Control>();
         control.CB = hud.CB;
         control.ButtonControl = hud.ButtonControl;
         control.HandBrake = hud.HandBrake!.Node;
         hud.Control = control;
     }
 
-    private static DrivingKeys BuildKeys(ControlsHud hud, SceneNode? vehicle)
+    private static DrivingKeys BuildKeys(ControlsHud hud, SceneNode logic, SceneNode? vehicle)
     {
-        var keys = hud.Root!.AddComponent<DrivingKeys>();
+        var keys = logic.AddComponent<DrivingKeys>();
         keys.GasPedal = hud.GasPedal;
         keys.ReversePedal = hud.ReversePedal;
         keys.BrakePedal = hud.BrakePedal;
@@ -222,6 +245,8 @@ public static class ControlsHudBuilder
         keys.ZoomButton = hud.ZoomButton;
         keys.Switch = hud.Switch;
         keys.Car = vehicle?.GetComponent<VehicleController>();
+        // The vehicle's own controls read the pedal and handbrake keys themselves.
+        keys.HandlesPedalKeys = vehicle?.GetComponent<VehicleController>()?.Controls == null;
         hud.Keys = keys;
         return keys;
     }

@@ -10,7 +10,8 @@ namespace Curbside.Game.Controls;
 /// button (its press bindings), the release its release and click. Pedals follow the direction of travel:
 /// ahead is the gas pedal when driving forward and the brake when reversing, back the other way round.
 /// Holding the brake at a standstill flips the drive/reverse switch, so the back key alone reverses.
-/// A control that is hidden or covered (a panel over it) takes no key.
+/// The gear key (R, the gamepad's north button) is the dashboard's: it moves the lever, and the
+/// drive/reverse switch follows the lever. A control that is hidden or covered (a panel over it) takes no key.
 /// </summary>
 public sealed class DrivingKeys : Component
 {
@@ -45,9 +46,6 @@ public sealed class DrivingKeys : Component
     /// <summary>Off where the vehicle's own controls already read the pedal and handbrake keys.</summary>
     public bool HandlesPedalKeys { get; set; } = true;
 
-    /// <summary>Off where the vehicle's dashboard already reads the gear key; the switch then follows its lever.</summary>
-    public bool HandlesGearKey { get; set; } = true;
-
     /// <summary>How long the brake is held at a standstill before the switch flips.</summary>
     public float ReverseAssistSeconds { get; set; } = 0.5f;
 
@@ -69,7 +67,6 @@ public sealed class DrivingKeys : Component
             Hold(handbrake, input.IsDown(Key.Space) || input.IsDown(Key.GamepadSouth), HandbrakeButton);
             ReverseAssist();
         }
-        if (HandlesGearKey && (input.WasPressed(Key.R) || input.WasPressed(Key.GamepadNorth))) Tap(GearSwitch);
         if (input.WasPressed(Key.C) || input.WasPressed(Key.GamepadWest)) Tap(ViewButton);
         if (input.WasPressed(Key.Z) || input.WasPressed(Key.GamepadEast)) Tap(ZoomButton);
         if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart)) Tap(PauseButton);

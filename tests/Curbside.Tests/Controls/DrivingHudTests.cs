@@ -37,7 +37,7 @@ public class DrivingHudTests
 
         Assert.Equal("reversing", Gear(f));
         Assert.Equal(1f, f.Dashboard.GearLever);
-        Assert.True(f.App.ProcessWide<VehicleFlags>().Check_Cam);
+        Assert.Equal(DriverGear.Reverse, f.Car.RequireComponent<VehicleController>().ChosenGear);
         Assert.True(f.Reachable(f.Hud.ReversePedal!));
         Assert.False(f.Hud.GasPedal!.Node.ActiveSelf);
 
@@ -45,6 +45,7 @@ public class DrivingHudTests
 
         Assert.Equal("forward", Gear(f));
         Assert.Equal(0f, f.Dashboard.GearLever);
+        Assert.Equal(DriverGear.First, f.Car.RequireComponent<VehicleController>().ChosenGear);
         Assert.True(f.Reachable(f.Hud.GasPedal));
     }
 
@@ -73,22 +74,30 @@ public class DrivingHudTests
     }
 
     [Fact]
-    public void The_brake_caps_the_speed_and_holds_the_handbrake_control_while_pressed()
+    public void The_brake_caps_the_speed_while_pressed()
     {
         var f = new HudFixture();
         var car = f.Car.RequireComponent<VehicleController>();
-        var handbrake = f.Hud.HandBrake!.Node.RequireComponent<HandbrakeControl>();
-        var at = Curbside.Engine.UI.UiLayout.ToWindow(f.RectOf(f.Hud.BrakePedal!).Center, f.App.Input.WindowSize);
 
-        f.App.Input.PointerDown(0, at);
-        f.App.RunFrame(HudFixture.Frame);
-
+        Press(f, f.Hud.BrakePedal!);
         Assert.Equal(20f, car.MaxSpeedKmh);
-        Assert.True(handbrake.IsHeld);
-        f.App.Input.PointerUp(0);
-        f.App.RunFrame(HudFixture.Frame);
+        Release(f);
         Assert.Equal(30f, car.MaxSpeedKmh);
+    }
+
+    [Fact]
+    public void Pressing_the_gas_lets_the_handbrake_go()
+    {
+        var f = new HudFixture();
+        var handbrake = f.Hud.HandBrake!.Node.RequireComponent<HandbrakeControl>();
+        handbrake.Hold();
+
+        Press(f, f.Hud.GasPedal!);
+        f.App.RunFrame(HudFixture.Frame);
+
         Assert.False(handbrake.IsHeld);
+        Assert.True(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
+        Release(f);
     }
 
     [Fact]
@@ -163,10 +172,10 @@ public class DrivingHudTests
         shade.RaycastTarget = true;
         f.App.RunFrame(HudFixture.Frame);
 
-        f.Key(Key.R);
         f.Key(Key.Up, 5);
+        f.Key(Key.Z);
 
-        Assert.Equal("forward", Gear(f));
+        Assert.Equal(7.5f, f.TopCamera.OrthographicSize);
         Assert.False(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
     }
 
@@ -210,6 +219,18 @@ public class DrivingHudTests
         f.App.RunFrame(HudFixture.Frame);
         Assert.True(orbit.Enabled);
         Assert.True(f.Reachable(f.Hud.ViewButton!));
+    }
+
+    private static void Press(HudFixture f, Curbside.Engine.UI.Button button)
+    {
+        f.App.Input.PointerDown(0, Curbside.Engine.UI.UiLayout.ToWindow(f.RectOf(button).Center, f.App.Input.WindowSize));
+        f.App.RunFrame(HudFixture.Frame);
+    }
+
+    private static void Release(HudFixture f)
+    {
+        f.App.Input.PointerUp(0);
+        f.App.RunFrame(HudFixture.Frame);
     }
 
     private static string Gear(HudFixture f) => f.Hud.Switch!.IsReversing ? "reversing" : "forward";
