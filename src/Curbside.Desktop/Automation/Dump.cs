@@ -18,6 +18,7 @@ public static class Dump
         AudioDumpSection.Write,
         ControlsDumpSection.Write,
         VehicleDumpSection.Write,
+        PlayDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
+using Curbside.Game.Scenes.Ui;
 using Scene = Curbside.Engine.Scenes.Scene;
 
 namespace Curbside.Game.Scenes;
@@ -14,18 +14,8 @@ public static class BootSceneBuilder
         scene.CreateRoot("LoadingAssets").AddComponent<LoadingAssets>();
         var canvasNode = scene.CreateRoot("Canvas");
         canvasNode.AddComponent<Canvas>();
-        var background = canvasNode.CreateChild("Background").AddComponent<Image>();
-        background.Stretch();
-        background.Color = Rgba.Hex(0x1B2A41);
-        var logo = canvasNode.CreateChild("Logo").AddComponent<Text>();
-        logo.Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900f, 140f));
-        logo.Value = "CURBSIDE";
-        logo.FontSize = 120f;
-        logo.Color = Rgba.Hex(0xFFC93C);
-        var tagline = canvasNode.CreateChild("Tagline").AddComponent<Text>();
-        tagline.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 50f));
-        tagline.Value = "park it like you mean it";
-        tagline.FontSize = 36f;
-        tagline.Color = Rgba.Hex(0xE8EEF5);
+        UiKit.Box(canvasNode, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night).Stretch();
+        Logo.Build(canvasNode, new Vector2(0.5f, 0.45f), 140f);
+        UiKit.Label(canvasNode, "Tagline", "park it like you mean it", 36f, Palette.Text, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 50f));
     }
 }

@@ -19,7 +19,7 @@ public static class LevelPlaceholderBuilder
             ground.Shape = MeshShape.Plane;
             ground.Model = "asphalt-bays";
             ground.Size = new Vector3(60f, 0f, 60f);
-            ground.Color = Rgba.Hex(0x55606E);
+            ground.Color = Rgba.Hex(0xC9CED6);
             ground.IsStatic = true;
 
             var label = root.CreateChild("Placeholder");

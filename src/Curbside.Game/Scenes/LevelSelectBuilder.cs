@@ -26,8 +26,10 @@ public static class LevelSelectBuilder
         parts.LevelsPannel = screen;
         select.Pannel = screen;
 
-        UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, new Vector2(4000f, 3000f), Palette.Night);
-        UiKit.Box(screen, "Band", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(4000f, 120f), Palette.Panel);
+        UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night).Stretch();
+        var band = UiKit.Box(screen, "Band", Vector2.Zero, Vector2.Zero, new Vector2(0f, 120f), Palette.Panel);
+        band.AnchorMax = new Vector2(1f, 0f);
+        band.Pivot = new Vector2(0.5f, 0f);
         UiKit.Label(screen, "Title", "Choose a Level", 54f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f));
         UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Vector2.Zero, new Vector2(70f, 60f),
             new Vector2(84f, 84f), (select, nameof(SelectLevel.Back)));
@@ -64,7 +66,7 @@ public static class LevelSelectBuilder
     private static void BuildLevelButton(SceneNode page, SelectLevel select, LevelsLockCode locks, int level, Vector2 offset)
     {
         string number = level.ToString(CultureInfo.InvariantCulture);
-        var style = new ButtonStyle(Palette.Card, Palette.Text, null, null, 30f, 26f);
+        var style = new ButtonStyle(Palette.Card, Palette.Text, null, null, 30f);
         var button = UiKit.Button(page, "Level" + number, style, UiKit.Centre, offset, buttonSize, (select, "Level" + number));
         var node = button.Node;
         UiKit.Label(node, "Number", number, 58f, Palette.Text, UiKit.Centre, new Vector2(0f, -22f), new Vector2(160f, 70f));
@@ -107,7 +109,7 @@ public static class LevelSelectBuilder
         var image = cover.AddComponent<Image>();
         image.Stretch();
         image.Color = Palette.Locked;
-        image.CornerRadius = 26f;
+        image.CornerRadius = MathF.Min(buttonSize.X, buttonSize.Y) * 0.3f;
         image.RaycastTarget = true;
         UiKit.Icon(cover, "Icon", IconNames.Lock, UiKit.Centre, Vector2.Zero, new Vector2(58f, 58f), Palette.SoftText);
         return cover;

@@ -14,9 +14,10 @@ public static class LoadingScreenBuilder
     {
         var screen = UiKit.Canvas(scene, name, 40);
         screen.SetActive(false);
-        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, new Vector2(4000f, 3000f), Palette.Night);
+        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night);
+        background.Stretch();
         background.RaycastTarget = true;
-        UiKit.Label(screen, "Logo", "CURBSIDE", 104f, Palette.Accent, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000f, 120f));
+        Logo.Build(screen, new Vector2(0.5f, 0.38f), 120f);
         UiKit.Label(screen, "Line", line, 32f, Palette.Text, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(900f, 44f));
         UiKit.Box(screen, "Track", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(560f, 22f), Palette.Card, 11f);
         var fill = UiKit.Box(screen, "Fill", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(552f, 14f), Palette.Accent, 7f);

@@ -15,6 +15,12 @@ public static class MenuBackdropBuilder
     // Far from the levels, so no level camera ever sees the lot.
     private static readonly Vector3 lotCentre = new(0f, 0f, -400f);
 
+    private static readonly Rgba[] paints =
+    [
+        Rgba.Hex(0xD64545), Rgba.Hex(0x2F6FD6), Rgba.Hex(0xF2F2F2), Rgba.Hex(0xF5C542), Rgba.Hex(0x3A3F47),
+        Rgba.Hex(0x3DAE6B), Rgba.Hex(0xA9B2BD), Rgba.Hex(0xE97A2E), Rgba.Hex(0x6A4FC2), Rgba.Hex(0x1F8A9C),
+    ];
+
     public static void Build(MainSceneParts parts)
     {
         var root = parts.Scene.CreateRoot("MainMenuCamera");
@@ -22,6 +28,7 @@ public static class MenuBackdropBuilder
         var lot = root.CreateChild("Lot");
         lot.Transform.LocalPosition = lotCentre;
         AddGround(lot);
+        AddBayLines(lot);
         AddParkedCars(lot);
         AddEdges(lot);
 
@@ -29,15 +36,32 @@ public static class MenuBackdropBuilder
         var camera = cameraNode.AddComponent<Camera>();
         camera.FieldOfView = 48f;
         camera.Depth = 10f;
-        camera.ClearColor = Rgba.Hex(0x1E3350);
+        camera.ClearColor = Rgba.Hex(0x9CCFEA);
         var drift = cameraNode.AddComponent<MenuCameraDrift>();
         drift.Centre = lotCentre;
     }
 
     private static void AddGround(SceneNode lot)
     {
-        Mesh(lot, "Ground", MeshShape.Plane, "asphalt-bays", Vector3.Zero, new Vector3(70f, 0f, 70f), Rgba.Hex(0x4B5563), 0f);
+        Mesh(lot, "Ground", MeshShape.Plane, "asphalt", Vector3.Zero, new Vector3(70f, 0f, 48f), Rgba.Hex(0xC9CED6), 0f);
         Mesh(lot, "Verge", MeshShape.Plane, "grass", new Vector3(0f, -0.02f, 0f), new Vector3(140f, 0f, 140f), Rgba.Hex(0x3F7D4E), 0f);
+    }
+
+    private static void AddBayLines(SceneNode lot)
+    {
+        var paint = Rgba.Hex(0xF4F4F0);
+        for (int row = 0; row < 2; row++)
+        {
+            float z = row == 0 ? -7f : 7f;
+            for (int line = 0; line <= 7; line++)
+            {
+                float x = (line - 3.5f) * 3.4f;
+                Mesh(lot, $"Line{row}{line}", MeshShape.Box, null, new Vector3(x, 0.01f, z), new Vector3(0.14f, 0.02f, 5.2f), paint, 0f);
+            }
+            Mesh(lot, $"Kerb{row}", MeshShape.Box, null, new Vector3(0f, 0.08f, row == 0 ? -9.8f : 9.8f), new Vector3(24.2f, 0.16f, 0.3f), paint, 0f);
+        }
+        for (int dash = 0; dash < 8; dash++)
+            Mesh(lot, $"Dash{dash}", MeshShape.Box, null, new Vector3(-14f + dash * 4f, 0.01f, 0f), new Vector3(1.8f, 0.02f, 0.14f), Rgba.Hex(0xF5C542), 0f);
     }
 
     private static void AddParkedCars(SceneNode lot)
@@ -54,7 +78,7 @@ public static class MenuBackdropBuilder
                 float x = (bay - 3) * 3.4f;
                 var car = Mesh(lot, "Car" + variant.ToString(CultureInfo.InvariantCulture), MeshShape.Model,
                     "car:" + (((variant - 1) % 12) + 1).ToString(CultureInfo.InvariantCulture),
-                    new Vector3(x, 0f, z), new Vector3(1.9f, 1.5f, 4.3f), Rgba.White, yaw);
+                    new Vector3(x, 0f, z), new Vector3(1.9f, 1.5f, 4.3f), paints[(variant - 1) % paints.Length], yaw);
                 car.IsStatic = true;
                 variant++;
             }

@@ -29,11 +29,9 @@ public static class MenuBuilder
 
     private static void AddTitle(SceneNode panel)
     {
-        var top = UiKit.Box(panel, "TopShade", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 300f), Palette.Dim);
-        top.Pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Box(panel, "BottomShade", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(4000f, 220f), Palette.Dim);
-        UiKit.Label(panel, "Title", "CURBSIDE", 124f, Palette.Accent, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 140f));
-        UiKit.Label(panel, "Tagline", "park it like you mean it", 34f, Palette.Text, new Vector2(0.5f, 0.285f), Vector2.Zero, new Vector2(900f, 44f));
+        Logo.Build(panel, new Vector2(0.5f, 0.17f), 140f);
+        var pill = UiKit.Box(panel, "TaglinePill", new Vector2(0.5f, 0.29f), Vector2.Zero, new Vector2(470f, 50f), Palette.Dim, 25f);
+        UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(450f, 44f));
     }
 
     private static void AddButtonRow(SceneNode panel, MainMenu menu)

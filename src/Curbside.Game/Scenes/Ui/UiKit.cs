@@ -94,14 +94,19 @@ public static class UiKit
         params (Component Target, string Method)[] clicks)
     {
         var node = parent.CreateChild(name);
-        var face = node.AddComponent<Image>();
-        face.Place(anchor, offset, size);
-        face.Color = style.Face;
-        face.CornerRadius = MathF.Min(style.Radius ?? MathF.Min(size.X, size.Y) * 0.3f, MathF.Min(size.X, size.Y) / 2f);
         var button = node.AddComponent<Button>();
         button.Place(anchor, offset, size);
-        button.Color = Rgba.Transparent;
         foreach (var (target, method) in clicks) button.OnClick.Add(new UiBinding(target, method));
+        if (style.Radius is float radius)
+        {
+            // A face of our own (round buttons): drawn after the button, so it sinks and shades with it.
+            button.Color = Rgba.Transparent;
+            var face = node.AddComponent<Image>();
+            face.Place(anchor, offset, size);
+            face.Color = style.Face;
+            face.CornerRadius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
+        }
+        else button.Color = style.Face;
         AddContent(node, style, size);
         return button;
     }

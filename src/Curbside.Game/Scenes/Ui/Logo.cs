@@ -1,0 +1,23 @@
+using System.Numerics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Scenes.Ui;
+
+/// <summary>The game's logo: a blue parking sign with its white P, and the name beside it in the accent colour.</summary>
+public static class Logo
+{
+    public static SceneNode Build(SceneNode parent, Vector2 anchor, float height)
+    {
+        float scale = height / 140f;
+        var logo = parent.CreateChild("Logo");
+        var frame = logo.AddComponent<Image>();
+        frame.Place(anchor, Vector2.Zero, new Vector2(740f, 140f) * scale);
+        frame.Color = Engine.Rendering.Rgba.Transparent;
+        var sign = UiKit.Box(logo, "Sign", new Vector2(0f, 0.5f), new Vector2(62f * scale, 0f), new Vector2(124f, 124f) * scale, Palette.Sky, 24f * scale);
+        UiKit.Label(sign.Node, "P", "P", 96f * scale, Palette.Text, UiKit.Centre, new Vector2(0f, 2f * scale), new Vector2(124f, 124f) * scale);
+        UiKit.Label(logo, "Name", "CURBSIDE", 118f * scale, Palette.Accent, new Vector2(0f, 0.5f), new Vector2(446f * scale, 0f),
+            new Vector2(596f, 140f) * scale, TextAlign.Left);
+        return logo;
+    }
+}
