@@ -9,10 +9,8 @@ public static class ScriptCommands
         CoreCommands.All,
         UiCommands.All,
         FlowCommands.All,
-        VehicleCommands.All);
         VehicleCommands.All,
         PlayCommands.All,
-        KeyCommands.All,
     ];
 
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(groups);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Input;
 using Curbside.Game.Controls;
 using Curbside.Game.State;
+using Curbside.Tests.Support;
 using Curbside.Vehicle;
 using Xunit;
 
@@ -143,24 +144,24 @@ public class DrivingHudTests
         Assert.Equal(8.5f, f.TopCamera.OrthographicSize);
     }
 
-    [Fact]
-    public void Holding_back_at_a_standstill_engages_reverse_and_then_drives_backwards()
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.W)]
+    public void The_gas_key_works_the_on_screen_gas_pedal_and_its_sound(Key key)
     {
         var f = new HudFixture();
-        var gas = f.Hud.GasSound!.CarGasSound!;
-        f.App.Input.SetKey(Key.Down, true);
-        for (int i = 0; i < 20; i++) f.App.RunFrame(HudFixture.Frame);
-        Assert.Equal("forward", Gear(f));
-        Assert.False(gas.ActiveSelf);
+        var inputs = f.Car.RequireComponent<VehicleController>().Controls!;
 
-        for (int i = 0; i < 20; i++) f.App.RunFrame(HudFixture.Frame);
+        f.App.Input.SetKey(key, true);
+        f.App.RunFrames(2);
+        Assert.Equal(1f, inputs.Inputs.Throttle);
+        Assert.True(f.Hud.GasPedal!.IsPressed);
+        Assert.True(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
 
-        Assert.Equal("reversing", Gear(f));
-        // The same key now holds the reversing pedal, with its gas sound.
-        Assert.True(gas.ActiveSelf);
-        f.App.Input.SetKey(Key.Down, false);
-        f.App.RunFrame(HudFixture.Frame);
-        Assert.False(gas.ActiveSelf);
+        f.App.Input.SetKey(key, false);
+        f.App.RunFrames(2);
+        Assert.Equal(0f, inputs.Inputs.Throttle);
+        Assert.False(f.Hud.GasSound.CarGasSound.ActiveSelf);
     }
 
     [Fact]
@@ -172,11 +173,11 @@ public class DrivingHudTests
         shade.RaycastTarget = true;
         f.App.RunFrame(HudFixture.Frame);
 
-        f.Key(Key.Up, 5);
         f.Key(Key.Z);
+        f.Key(Key.C);
 
         Assert.Equal(7.5f, f.TopCamera.OrthographicSize);
-        Assert.False(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
+        Assert.False(f.App.ProcessWide<VehicleFlags>().Cam2);
     }
 
     [Theory]
