@@ -27,6 +27,8 @@ public static class Program
         if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
         try
         {
+            if (options.Bench != null) return Bench.BenchRunner.Run(options);
+            if (options.Headless && options.Render) return RenderedHeadless.Run(options);
             return options.Headless
                 ? HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error)
                 : WindowHost.Run(options);

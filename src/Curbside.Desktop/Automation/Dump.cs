@@ -17,6 +17,8 @@ public static class Dump
         FlowDumpSection.Write,
         AudioDumpSection.Write,
         ControlsDumpSection.Write,
+        VehicleDumpSection.Write,
+        PlayDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -6,7 +6,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
-        "                [--scene NAME] [--bench NAME [--frames N]] [--render-clips DIR]";
+        "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -28,6 +28,7 @@ public static class OptionsParser
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
                 "--screen" => WithScreen(options, Value(args, ref i)),
+                "--window" => WithWindow(options, Value(args, ref i)),
                 _ => throw new UsageException($"unknown option '{arg}'\n{Usage}"),
             };
         }
@@ -36,9 +37,21 @@ public static class OptionsParser
 
     private static RunOptions WithScreen(RunOptions options, string value)
     {
+        var (w, h) = Size("--screen", value);
+        return options with { ScreenWidth = w, ScreenHeight = h };
+    }
+
+    private static RunOptions WithWindow(RunOptions options, string value)
+    {
+        var (w, h) = Size("--window", value);
+        return options with { WindowWidth = w, WindowHeight = h };
+    }
+
+    private static (int Width, int Height) Size(string option, string value)
+    {
         var parts = value.Split('x', 'X');
-        if (parts.Length != 2) throw new UsageException($"--screen expects WIDTHxHEIGHT, got '{value}'");
-        return options with { ScreenWidth = PositiveInt("--screen", parts[0]), ScreenHeight = PositiveInt("--screen", parts[1]) };
+        if (parts.Length != 2) throw new UsageException($"{option} expects WIDTHxHEIGHT, got '{value}'");
+        return (PositiveInt(option, parts[0]), PositiveInt(option, parts[1]));
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

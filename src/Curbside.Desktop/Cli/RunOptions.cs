@@ -25,6 +25,11 @@ public sealed record RunOptions
     /// <summary>Headless, but drawing into an off-screen target so screenshots work.</summary>
     public bool Render { get; init; }
 
+    /// <summary>The window's size (or the off-screen target's with --render); also what the UI lays out for headless.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
     public string? Bench { get; init; }
 
     public int BenchFrames { get; init; } = 600;

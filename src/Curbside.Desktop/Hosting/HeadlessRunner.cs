@@ -16,18 +16,39 @@ public static class HeadlessRunner
     public const int ExitUsage = 2;
     public const int ExitStrictFailure = 3;
 
-    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null) =>
-        Run(options, stdin, stdout, stderr, host, (services, store) => GameFactory.Create(services, store, options.Scene));
+    public static int Run(RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host = null)
+    {
+        JsonLinesAnalytics? analytics = null;
+        try
+        {
+            return Run(options, stdin, stdout, stderr, host,
+                (services, store) => GameFactory.Create(services, store, options.Scene, analytics = AnalyticsFactory.Create(options, services.Log)));
+        }
+        finally
+        {
+            analytics?.Dispose();
+        }
+    }
 
     /// <summary>The same run over a game made by <paramref name="makeApp"/> (tests use fixture scenes).</summary>
     public static int Run(
         RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, IScriptHost? host,
+        Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp) =>
+        RunWith(options, stdin, stdout, stderr, _ => host, makeApp);
+
+    /// <summary>
+    /// The run with a script host made for the running game (the off-screen renderer draws it); a null host
+    /// draws nothing. The UI lays out for the --window size.
+    /// </summary>
+    public static int RunWith(
+        RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, Func<GameApp, IScriptHost?> hostFor,
         Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp)
     {
         var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
         var app = makeApp(services, StoreFactory.Create(options, services.Log));
+        app.Input.WindowSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
         using var script = OpenScript(options.Script, stdin);
-        var context = new ScriptContext(app, stdout, host ?? new HeadlessScriptHost());
+        var context = new ScriptContext(app, stdout, hostFor(app) ?? new HeadlessScriptHost());
         var runner = new ScriptRunner(script.Reader, script.Name, context);
         try
         {

@@ -2,6 +2,8 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Input;
+using Curbside.Desktop.Rendering;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
 using Raylib_cs;
@@ -18,32 +20,29 @@ public static class WindowHost
 
     public static int Run(RunOptions options)
     {
-        if (!DisplayAvailable())
+        if (!RaylibWindow.DisplayAvailable())
         {
             Console.Error.WriteLine("curbside: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
             return ExitNoDisplay;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Curbside");
-        if (!Raylib.IsWindowReady())
+        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false))
         {
             Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
             return ExitNoDisplay;
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
         int monitor = Raylib.GetCurrentMonitor();
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
-        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene);
-        using IRenderer renderer = new PlaceholderRenderer();
+        using var analytics = AnalyticsFactory.Create(options, services.Log);
+        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
+        using IRenderer renderer = new SceneRenderer(services.Log);
         using var audio = DesktopAudio.Open(app);
-        int exit = Loop(app, services, renderer, options, audio);
+        int exit = Loop(app, services, renderer, new RaylibInput(), options, audio);
         app.Shutdown();
         Raylib.CloseWindow();
         return exit;
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RunOptions options, DesktopAudio audio)
+    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, RunOptions options, DesktopAudio audio)
     {
         using var script = options.Script == null ? null : new ScriptSource(
             options.Script == "-" ? Console.In : File.OpenText(options.Script), options.Script, options.Script != "-");
@@ -58,7 +57,9 @@ public static class WindowHost
                 if (runner.Finished) break;
             }
             Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
-            app.Input.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Read(app.Input);
+            // F11 is the window's own: full screen on and off.
+            if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
             app.RunFrame(Raylib.GetFrameTime());
             audio.Update();
             Raylib.BeginDrawing();
@@ -68,8 +69,4 @@ public static class WindowHost
         }
         return 0;
     }
-
-    private static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -99,6 +99,12 @@ public sealed class RigidBody : Component
     public Vector3 PointVelocity(Vector3 worldPoint) =>
         Body == null ? Vector3.Zero : GroundPlane.ToSceneDirection(Body.GetLinearVelocityFromWorldPoint(GroundPlane.ToPhysics(worldPoint)));
 
+    /// <summary>Whether the body is in the simulation now (enabled on a shown node).</summary>
+    public bool IsSimulated => Body != null;
+
+    /// <summary>Moment of inertia about the vertical axis through the centre of mass, kg·m² (from the solid colliders).</summary>
+    public float Inertia => Body == null ? 0f : Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared();
+
     /// <summary>The body's centre of mass in scene space (at the node's height).</summary>
     public Vector3 CenterOfMass => Body == null ? Transform.Position : GroundPlane.ToScene(Body.WorldCenter, Transform.Position.Y);
 

@@ -8,7 +8,10 @@ public sealed class MeshRenderer : Component
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
-    /// <summary>Full extents in scene units (x width, y height, z length), centred on the node plus <see cref="Offset"/>.</summary>
+    /// <summary>
+    /// Full extents in scene units (x width, y height, z length), centred on the node plus <see cref="Offset"/>.
+    /// Models stand on that point instead (see Models.ModelLibrary), and keep their natural size while this stays (1, 1, 1).
+    /// </summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
     public Vector3 Offset { get; set; }

@@ -21,7 +21,7 @@ public sealed class Button : UiElement
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>True between press and release (drawn pressed; keyboard bindings set it too).</summary>
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed { get; set; }
 
     public bool IsHovered { get; internal set; }
 }

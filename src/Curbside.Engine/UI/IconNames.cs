@@ -14,6 +14,9 @@ public static class IconNames
     public const string SoundOff = "sound-off";
     public const string Share = "share";
     public const string Star = "star";
+
+    /// <summary>Three stars in a row: a star rating as one fill image (a fill of 2/3 shows two stars).</summary>
+    public const string Stars3 = "stars-3";
     public const string Lock = "lock";
     public const string ArrowLeft = "arrow-left";
     public const string ArrowRight = "arrow-right";
@@ -32,7 +35,7 @@ public static class IconNames
 
     public static readonly IReadOnlyList<string> All =
     [
-        Play, Pause, Resume, Restart, Next, Home, Settings, SoundOn, SoundOff, Share, Star, Lock,
+        Play, Pause, Resume, Restart, Next, Home, Settings, SoundOn, SoundOff, Share, Star, Stars3, Lock,
         ArrowLeft, ArrowRight, Camera, Zoom, SteeringWheel, GasPedal, BrakePedal, Handbrake,
         GearD, GearR, GearN, GearP, Close, Check,
     ];

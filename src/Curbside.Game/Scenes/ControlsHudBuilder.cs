@@ -28,7 +28,7 @@ public static class ControlsHudBuilder
     /// <summary>Into the main scene: the driving canvas, the car, the follow camera's zoom, the node with the orbit drag, the panels' rooms.</summary>
     public static ControlsHud Build(MainSceneParts parts) =>
         Build(new ControlsHudHost(parts.Scene, parts.Canv2, parts.Vehicle, parts.FollowCamera, FindOrbit(parts.Scene),
-            parts.SettingsControlsSlot, parts.PauseControlsSlot));
+            parts.SettingsControlsSlot, parts.PauseControlsSlot, parts.Canv1.Find("Pause")?.GetComponent<Button>()));
 
     public static ControlsHud Build(ControlsHudHost host)
     {
@@ -42,7 +42,7 @@ public static class ControlsHudBuilder
         BuildGearSwitch(hud, right, host.Vehicle);
         BuildCameraButtons(hud, host);
         BuildControl(hud);
-        BuildKeys(hud, host.Vehicle);
+        BuildKeys(hud, host.Vehicle).PauseButton = host.PauseButton;
         if (host.OrbitCamera != null) BuildLookSwitch(hud, host.OrbitCamera);
         if (host.SettingsSlot != null) hud.SettingsSchemeButtons = SchemeButtonsBuilder.Build(host.SettingsSlot, hud.Control!, host.Scene);
         if (host.PauseSlot != null) hud.PauseSchemeButtons = SchemeButtonsBuilder.Build(host.PauseSlot, hud.Control!);
@@ -88,7 +88,7 @@ public static class ControlsHudBuilder
 
     private static void BuildHandBrake(ControlsHud hud, SceneNode frame)
     {
-        var button = Pad(frame, "HandBrake", Centre, HudLocalPosition.ToOffset(SceneHandBrakePosition), new Vector2(124f, 124f), Face, 30f);
+        var button = Pad(frame, "HandBrake", Centre, HudLocalPosition.ToOffset(SceneHandBrakePosition, Centre), new Vector2(124f, 124f), Face, 30f);
         var node = button.Node;
         node.Transform.LocalPosition = SceneHandBrakePosition;
         node.AddComponent<HudLocalPosition>();
@@ -210,7 +210,7 @@ public static class ControlsHudBuilder
         hud.Control = control;
     }
 
-    private static void BuildKeys(ControlsHud hud, SceneNode? vehicle)
+    private static DrivingKeys BuildKeys(ControlsHud hud, SceneNode? vehicle)
     {
         var keys = hud.Root!.AddComponent<DrivingKeys>();
         keys.GasPedal = hud.GasPedal;
@@ -223,6 +223,7 @@ public static class ControlsHudBuilder
         keys.Switch = hud.Switch;
         keys.Car = vehicle?.GetComponent<VehicleController>();
         hud.Keys = keys;
+        return keys;
     }
 
     private static void BuildLookSwitch(ControlsHud hud, SceneNode orbitCamera)

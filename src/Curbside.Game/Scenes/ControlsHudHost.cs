@@ -1,11 +1,12 @@
 using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
 
 namespace Curbside.Game.Scenes;
 
 /// <summary>
 /// What the driving controls are built into: the scene, the heads-up canvas node for the driving
 /// controls, the player's car, the camera the zoom button cycles, the node with the orbit camera's drag,
-/// and the rooms left for the scheme buttons in the settings and pause panels. Missing parts are skipped.
+/// the rooms left for the scheme buttons in the settings and pause panels, and the pause button P presses. Missing parts are skipped.
 /// </summary>
 public sealed record ControlsHudHost(
     Scene Scene,
@@ -14,4 +15,5 @@ public sealed record ControlsHudHost(
     SceneNode? ZoomCamera = null,
     SceneNode? OrbitCamera = null,
     SceneNode? SettingsSlot = null,
-    SceneNode? PauseSlot = null);
+    SceneNode? PauseSlot = null,
+    Button? PauseButton = null);

@@ -10,8 +10,8 @@ namespace Curbside.Game.Scenes;
 public static class ControlsUi
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Rgba Face = Rgba.Hex(0x1B2A41, 190);
-    public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 70);
+    public static readonly Rgba Face = Rgba.Hex(0x16233A, 200);
+    public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
     public static readonly Rgba Ink = Rgba.Hex(0xF1F5FA);
     public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
     public static readonly Rgba Go = Rgba.Hex(0x3DBE7A);

@@ -8,5 +8,6 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry() =>
         new SceneRegistry()
             .Add(SceneNames.Boot, BootSceneBuilder.Build)
-            .Add(SceneNames.Main, MainSceneBuilder.Build);
+            .Add(SceneNames.Main, MainSceneBuilder.Build)
+            .Add(TestLotSceneBuilder.Name, TestLotSceneBuilder.Build);
 }

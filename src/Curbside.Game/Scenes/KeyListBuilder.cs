@@ -12,15 +12,16 @@ public static class KeyListBuilder
     /// <summary>Each binding as the player reads it: the control, then its keys and gamepad buttons.</summary>
     public static readonly IReadOnlyList<(string Control, string Keys)> Bindings =
     [
-        ("Gas / reverse", "\u2191 or W \u00b7 right trigger or RB"),
-        ("Brake", "\u2193 or S \u00b7 left trigger or LB"),
-        ("Reverse from a stop", "hold brake 0.5 s (\u2193 then reverses)"),
+        ("Forward (brakes in reverse)", "Up or W \u00b7 RT or RB"),
+        ("Brake (drives back in reverse)", "Down or S \u00b7 LT or LB"),
+        ("Engage reverse", "hold brake at a stop"),
         ("Steer", "\u2190 \u2192 or A D \u00b7 left stick"),
         ("Handbrake", "Space \u00b7 A"),
         ("Drive / reverse switch", "R \u00b7 Y"),
         ("Chase view height", "C \u00b7 X"),
         ("Zoom", "Z \u00b7 B"),
-        ("Pause / back", "Esc \u00b7 Start"),
+        ("Pause", "P \u00b7 Start"),
+        ("Quit dialog", "Esc"),
     ];
 
     public static KeyList Build(Scene scene)
@@ -30,13 +31,13 @@ public static class KeyListBuilder
         var shade = Box(root, "Shade", Centre, Vector2.Zero, Vector2.Zero, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
         shade.Stretch();
         shade.RaycastTarget = true;
-        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(720f, 600f), Panel, 28f).Node;
+        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(760f, 620f), Panel, 28f).Node;
         Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {
-            float y = 110f + i * 46f;
-            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 140f, y), new Vector2(280f, 40f), TextAlign.Left);
-            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(330f + 180f, y), new Vector2(360f, 40f), TextAlign.Left);
+            float y = 108f + i * 42f;
+            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 165f, y), new Vector2(330f, 40f), TextAlign.Left);
+            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(395f + 150f, y), new Vector2(300f, 40f), TextAlign.Left);
         }
         var toggle = root.AddComponent<PanelToggle>();
         toggle.Panel = root;

@@ -18,10 +18,10 @@ public static class MainSceneBuilder
         FollowCameraBuilder.Build(parts);
         LevelRootsBuilder.Build(parts);
         HudBuilder.Build(parts);
-        LevelPlaceholderBuilder.Build(parts);
         MenuBuilder.Build(parts);
         LevelSelectBuilder.Build(parts);
         InLevelPanelsBuilder.Build(parts);
+        LevelContentBuilder.Build(parts);
         DialogBuilder.Build(parts);
         ControlsHudBuilder.Build(parts);
         FlowWiring.Connect(parts);

@@ -25,6 +25,16 @@ public sealed class DriveReverseSwitch : Component
         else ToReverse();
     }
 
+    protected override void OnLateFrame()
+    {
+        if (Dashboard == null || Gear?.R == null) return;
+        // The lever's reverse step is ceil(2p) = 2, that is p above one half.
+        bool leverInReverse = Dashboard.GearLever > 0.5f;
+        if (leverInReverse == IsReversing) return;
+        if (leverInReverse) Gear.Drive();
+        else Gear.Reverse();
+    }
+
     public void ToForward()
     {
         Dashboard!.MoveLever(FirstGearLever);

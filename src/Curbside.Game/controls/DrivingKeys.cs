@@ -36,9 +36,17 @@ public sealed class DrivingKeys : Component
 
     public Button? ZoomButton { get; set; }
 
+    public Button? PauseButton { get; set; }
+
     public DriveReverseSwitch? Switch { get; set; }
 
     public VehicleController? Car { get; set; }
+
+    /// <summary>Off where the vehicle's own controls already read the pedal and handbrake keys.</summary>
+    public bool HandlesPedalKeys { get; set; } = true;
+
+    /// <summary>Off where the vehicle's dashboard already reads the gear key; the switch then follows its lever.</summary>
+    public bool HandlesGearKey { get; set; } = true;
 
     /// <summary>How long the brake is held at a standstill before the switch flips.</summary>
     public float ReverseAssistSeconds { get; set; } = 0.5f;
@@ -53,14 +61,18 @@ public sealed class DrivingKeys : Component
     protected override void OnFrame()
     {
         var input = App.Input;
-        bool reversing = Switch != null && Switch.IsReversing;
-        Hold(ahead, AheadDown(input), reversing ? BrakePedal : GasPedal);
-        Hold(back, BackDown(input), reversing ? ReversePedal : BrakePedal);
-        Hold(handbrake, input.IsDown(Key.Space) || input.IsDown(Key.GamepadSouth), HandbrakeButton);
-        ReverseAssist();
-        if (input.WasPressed(Key.R) || input.WasPressed(Key.GamepadNorth)) Tap(GearSwitch);
+        if (HandlesPedalKeys)
+        {
+            bool reversing = Switch != null && Switch.IsReversing;
+            Hold(ahead, AheadDown(input), reversing ? BrakePedal : GasPedal);
+            Hold(back, BackDown(input), reversing ? ReversePedal : BrakePedal);
+            Hold(handbrake, input.IsDown(Key.Space) || input.IsDown(Key.GamepadSouth), HandbrakeButton);
+            ReverseAssist();
+        }
+        if (HandlesGearKey && (input.WasPressed(Key.R) || input.WasPressed(Key.GamepadNorth))) Tap(GearSwitch);
         if (input.WasPressed(Key.C) || input.WasPressed(Key.GamepadWest)) Tap(ViewButton);
         if (input.WasPressed(Key.Z) || input.WasPressed(Key.GamepadEast)) Tap(ZoomButton);
+        if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart)) Tap(PauseButton);
     }
 
     private static bool AheadDown(InputState input) =>

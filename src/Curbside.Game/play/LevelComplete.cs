@@ -54,7 +54,7 @@ public sealed class LevelComplete : Component
         App.Analytics.CustomEvent(CompleteEvent, parameters);
         App.Prefs.SetInt(PrefKeys.DeathCount, 0);
         CarSound!.SetActive(false);
-        Dashboard_UI!.RequireComponent<Canvas>().Enabled = false;
+        Dashboard_UI!.RequireComponent<SpeedReadout>().Enabled = false;
         HandOverToFinishingZoom(FollowCamera!);
         Chase_Camera!.SetActive(false);
         Control_Buttons!.SetActive(false);

@@ -49,6 +49,30 @@ public class DrivingHudTests
     }
 
     [Fact]
+    public void The_display_follows_the_lever_when_the_dashboard_moves_it()
+    {
+        var f = new HudFixture();
+
+        f.Dashboard.MoveLever(1f);
+        f.App.RunFrame(HudFixture.Frame);
+        Assert.Equal("reversing", Gear(f));
+        Assert.True(f.Hud.Gear!.Click!.ActiveSelf);
+
+        f.Dashboard.MoveLever(0.5f);
+        f.App.RunFrame(HudFixture.Frame);
+        Assert.Equal("forward", Gear(f));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 400f, 260f)]
+    [InlineData(1f, 1f, -240f, -100f)]
+    [InlineData(0f, 1f, 1040f, -100f)]
+    public void A_local_position_y_up_from_the_frame_centre_becomes_an_offset_from_the_anchor(float ax, float ay, float ox, float oy)
+    {
+        Assert.Equal(new Vector2(ox, oy), HudLocalPosition.ToOffset(Control.HandBrakePosition, new Vector2(ax, ay)));
+    }
+
+    [Fact]
     public void The_brake_caps_the_speed_and_holds_the_handbrake_control_while_pressed()
     {
         var f = new HudFixture();

@@ -31,6 +31,13 @@ public sealed class LevelCompleteTests
         return n;
     }
 
+    private static SceneNode Dashboard(SceneNode parent)
+    {
+        var n = parent.CreateChild("Dashboard");
+        n.AddComponent(new SpeedReadout { Readout = n.CreateChild("Speed").AddComponent<Text>() });
+        return n;
+    }
+
     /// <summary>Everything a completion zone touches; <paramref name="zoneShown"/> false stores the zone hidden.</summary>
     private static Rig Build(bool zoneShown = true, Action<SceneNode, SceneNode>? more = null, MemoryPrefsBackend? prefs = null)
     {
@@ -60,7 +67,7 @@ public sealed class LevelCompleteTests
             zone = zoneNode.AddComponent(new LevelComplete
             {
                 CarSound = car.CreateChild("Sounds"), Canv1 = WithCanvas(r, "Canv1"), Canv2 = WithCanvas(r, "Canv2"),
-                FollowCamera = follow, Chase_Camera = r.CreateChild("Chase"), Dashboard_UI = WithCanvas(r, "Dashboard"),
+                FollowCamera = follow, Chase_Camera = r.CreateChild("Chase"), Dashboard_UI = Dashboard(r),
                 Control_Buttons = r.CreateChild("Controls"), Level_Complete = panel, GameTime = gameTimeNode,
                 Listener1 = l1, Listener2 = l2,
             });
@@ -134,7 +141,8 @@ public sealed class LevelCompleteTests
         Assert.False(rig.Root.Find("Chase")!.ActiveSelf);
         Assert.False(rig.Root.Find("Controls")!.ActiveSelf);
         Assert.False(rig.Root.Find("Car/Sounds")!.ActiveSelf);
-        Assert.False(rig.Root.Find("Dashboard")!.RequireComponent<Canvas>().Enabled);
+        Assert.False(rig.Root.Find("Dashboard")!.RequireComponent<SpeedReadout>().Enabled);
+        Assert.False(rig.Root.Find("Dashboard/Speed")!.ActiveSelf);
         Assert.False(rig.Root.Find("Canv2")!.RequireComponent<Canvas>().Enabled);
         Assert.False(rig.Root.Find("Start")!.RequireComponent<GameTime>().Enabled);
         Assert.False(rig.Root.Find("Listener1")!.RequireComponent<AudioListener>().Enabled);

@@ -72,6 +72,13 @@ public class ScreenLayoutTests
         Tap(app, "SelectLevel.Level1");
         Frames(app, 150);
 
+        // Level 1 opens with its tutorial: step past it into play.
+        AssertTappable(app, "tutorial", "CarPosition2.Controls");
+        Tap(app, "CarPosition2.Controls");
+        Tap(app, "CarPosition2.Controls");
+        Tap(app, "CarPosition2.Skip");
+        Frames(app, 60);
+
         AssertTappable(app, "level", "ButtonsCode.Pause");
         Tap(app, "ButtonsCode.Pause");
         Frames(app, 20);

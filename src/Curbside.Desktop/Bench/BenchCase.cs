@@ -1,0 +1,11 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Services;
+
+namespace Curbside.Desktop.Bench;
+
+/// <summary>
+/// What one --bench NAME measures: how to make the running game, and what to do before each frame
+/// (a scripted drive, say), given the frame's number from the start of the warm-up.
+/// </summary>
+public sealed record BenchCase(string Name, Func<IAppServices, IPrefsBackend, GameApp> Create, Action<GameApp, int>? BeforeFrame = null);

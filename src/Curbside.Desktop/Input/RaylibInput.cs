@@ -1,0 +1,95 @@
+using System.Numerics;
+using Curbside.Engine.Input;
+using Raylib_cs;
+using GamepadAxis = Curbside.Engine.Input.GamepadAxis;
+
+namespace Curbside.Desktop.Input;
+
+/// <summary>
+/// Keyboard, mouse, touch and the first gamepad, read from Raylib. The mouse is pointer 0 (Raylib also
+/// reports it as touch 0, so that one is skipped); further touch points are pointers 1 and up by their
+/// touch id. Positions are window pixels; the UI scales them to the reference canvas.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private const int MousePointer = 0;
+    private const float StickDeadZone = 0.12f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] keys =
+    [
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.R, KeyboardKey.R), (Key.C, KeyboardKey.C), (Key.Z, KeyboardKey.Z),
+        (Key.P, KeyboardKey.P), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.F11, KeyboardKey.F11),
+    ];
+
+    private static readonly (Key Key, GamepadButton Raylib)[] buttons =
+    [
+        (Key.GamepadSouth, GamepadButton.RightFaceDown), (Key.GamepadEast, GamepadButton.RightFaceRight),
+        (Key.GamepadWest, GamepadButton.RightFaceLeft), (Key.GamepadNorth, GamepadButton.RightFaceUp),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    private static readonly (GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] sticks =
+    [
+        (GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftX), (GamepadAxis.LeftY, Raylib_cs.GamepadAxis.LeftY),
+        (GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightX), (GamepadAxis.RightY, Raylib_cs.GamepadAxis.RightY),
+    ];
+
+    private readonly HashSet<int> touchesDown = new();
+    private readonly HashSet<int> touchesNow = new();
+
+    public void Read(InputState input)
+    {
+        input.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        ReadGamepad(input);
+        ReadMouse(input);
+        ReadTouches(input);
+    }
+
+    private static void ReadMouse(InputState input)
+    {
+        var at = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var p = input.GetOrAddPointer(MousePointer);
+        // A click quicker than a frame still presses and releases.
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if ((down || clicked) && !p.IsDown) input.PointerDown(MousePointer, at);
+        else input.PointerMove(MousePointer, at);
+        if (!down && p.IsDown) input.PointerUp(MousePointer);
+    }
+
+    private void ReadTouches(InputState input)
+    {
+        touchesNow.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 1; i < count; i++)
+        {
+            int id = MousePointer + 1 + Raylib.GetTouchPointId(i);
+            touchesNow.Add(id);
+            var at = Raylib.GetTouchPosition(i);
+            if (touchesDown.Contains(id)) input.PointerMove(id, at);
+            else input.PointerDown(id, at);
+        }
+        foreach (int id in touchesDown)
+            if (!touchesNow.Contains(id)) input.PointerUp(id);
+        touchesDown.Clear();
+        touchesDown.UnionWith(touchesNow);
+    }
+
+    private static void ReadGamepad(InputState input)
+    {
+        bool present = Raylib.IsGamepadAvailable(0);
+        foreach (var (key, rl) in buttons) input.SetKey(key, present && Raylib.IsGamepadButtonDown(0, rl));
+        foreach (var (axis, rl) in sticks)
+        {
+            float v = present ? Raylib.GetGamepadAxisMovement(0, rl) : 0f;
+            input.SetAxis(axis, MathF.Abs(v) < StickDeadZone ? 0f : v);
+        }
+        // Raylib reports triggers from -1 (released) to 1; the game reads 0 to 1.
+        input.SetAxis(GamepadAxis.LeftTrigger, present ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f : 0f);
+        input.SetAxis(GamepadAxis.RightTrigger, present ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Curbside.Engine.Rendering.Models;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// The uploaded meshes: a unit box, cylinder and ground quad, and every composed model at its natural size
+/// standing on its origin. All are in mirrored (Raylib) local space, white and tinted unless a part says otherwise.
+/// </summary>
+internal sealed class MeshLibrary : IDisposable
+{
+    private static readonly Color tintedWhite = new(255, 255, 255, 0);
+    private readonly Dictionary<string, Mesh> models = new(StringComparer.Ordinal);
+
+    public MeshLibrary()
+    {
+        var data = new MeshData();
+        data.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);
+        Box = data.Upload();
+        data.Clear();
+        data.AddCylinder(Vector3.One, 1f, 20, SceneSpace.Mirror, tintedWhite);
+        Cylinder = data.Upload();
+        data.Clear();
+        data.AddGroundQuad(SceneSpace.Mirror, tintedWhite, Vector2.One);
+        Quad = data.Upload();
+        foreach (string name in ModelLibrary.Names)
+        {
+            data.Clear();
+            var toMesh = Matrix4x4.CreateTranslation(-ModelLibrary.Base(name)) * SceneSpace.Mirror;
+            foreach (var part in ModelLibrary.Parts(name))
+                data.AddPart(part, toMesh, MeshData.VertexColor(part.Color, part.Tinted));
+            models[name] = data.Upload();
+        }
+    }
+
+    public Mesh Box { get; }
+
+    public Mesh Cylinder { get; }
+
+    public Mesh Quad { get; }
+
+    public bool TryGetModel(string name, out Mesh mesh) => models.TryGetValue(ModelLibrary.Canonical(name), out mesh);
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(Box);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Quad);
+        foreach (var mesh in models.Values) Raylib.UnloadMesh(mesh);
+    }
+}

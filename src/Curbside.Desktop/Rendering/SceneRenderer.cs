@@ -1,0 +1,39 @@
+using Curbside.Desktop.Ui;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// A whole frame: every camera's view of the world (3D), then the canvases by sort order. The target is
+/// the window, or an off-screen texture of the size in <see cref="Engine.Input.InputState.WindowSize"/>.
+/// </summary>
+public sealed class SceneRenderer : IRenderer
+{
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+
+    public SceneRenderer(Action<string> log)
+    {
+        world = new WorldRenderer();
+        ui = new UiRenderer(world.Ground, log);
+    }
+
+    /// <summary>Times the static batch was rebuilt (it should stay put while a level plays).</summary>
+    public int StaticRebuilds => world.Batch.Rebuilds;
+
+    public void Draw(GameApp app)
+    {
+        int width = (int)app.Input.WindowSize.X, height = (int)app.Input.WindowSize.Y;
+        world.Collect(app);
+        if (world.CameraCount == 0) Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 38, 255));
+        world.Draw(width, height);
+        ui.Draw(app, width, height);
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        world.Dispose();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Curbside.Engine.Rendering;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// A small burst of hot sparks flying out and falling, restarting each time its renderer is shown and
+/// repeating while it stays shown. Each spark is a tiny unlit cube.
+/// </summary>
+internal sealed unsafe class SparkEffect
+{
+    private const int Count = 22;
+    private const float Period = 0.7f;
+    private readonly Dictionary<MeshRenderer, (double Start, int SeenFrame)> bursts = new();
+    private readonly List<MeshRenderer> stale = new();
+    private double now;
+    private int frame;
+
+    public void BeginFrame(double time)
+    {
+        now = time;
+        frame++;
+    }
+
+    /// <summary>Forgets bursts not drawn this frame, so showing them again starts a new burst.</summary>
+    public void EndFrame()
+    {
+        foreach (var (r, state) in bursts)
+            if (state.SeenFrame < frame - 1) stale.Add(r);
+        foreach (var r in stale) bursts.Remove(r);
+        stale.Clear();
+    }
+
+    public void Draw(MeshRenderer r, Mesh cube, ref Material material, LitShader shader)
+    {
+        if (!bursts.TryGetValue(r, out var state) || state.SeenFrame < frame - 1) state = (now, frame);
+        bursts[r] = (state.Start, frame);
+        float t = (float)((now - state.Start) % Period);
+        var origin = Vector3.Transform(r.Offset, SceneSpace.World(r.Transform));
+        float scale = MathF.Max(r.Size.X, 0.2f);
+        shader.SetUnlit(true);
+        for (int i = 0; i < Count; i++)
+        {
+            float life = 0.35f + 0.3f * Noise(i, 3);
+            if (t > life) continue;
+            float k = t / life;
+            float angle = MathF.Tau * Noise(i, 1);
+            float speed = (2.5f + 4f * Noise(i, 2)) * scale;
+            var dir = new Vector3(MathF.Cos(angle), 0.6f + Noise(i, 4), MathF.Sin(angle));
+            var at = origin + dir * speed * t + new Vector3(0f, -6f * t * t, 0f);
+            float size = 0.14f * scale * (1f - k * 0.6f);
+            var color = new Color((byte)255, (byte)(230 - 120 * k), (byte)(120 - 110 * k), (byte)(255 * (1f - k * k)));
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            var m = Matrix4x4.CreateScale(size, size, size * 3f) * Matrix4x4.CreateRotationY(-angle + MathF.PI / 2f) * Matrix4x4.CreateTranslation(at);
+            Raylib.DrawMesh(cube, material, SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(m)));
+        }
+        shader.SetUnlit(false);
+    }
+
+    private static float Noise(int i, int salt)
+    {
+        uint h = (uint)(i * 2654435761u) ^ (uint)(salt * 40503);
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return (h & 0xFFFF) / 65535f;
+    }
+}

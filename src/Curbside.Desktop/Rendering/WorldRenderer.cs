@@ -1,0 +1,230 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Rendering.Models;
+using Curbside.Engine.Scenes;
+using Raylib_cs;
+using Camera = Curbside.Engine.Rendering.Camera;
+using CameraProjection = Curbside.Engine.Rendering.CameraProjection;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// The 3D part of a frame: every enabled camera on a shown node, lowest depth first, draws the shown mesh
+/// renderers into its viewport. Static geometry comes from the baked batch; the rest is drawn per renderer.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly MeshLibrary meshes = new();
+    private readonly GroundTextures ground = new();
+    private readonly StaticBatch batch = new();
+    private readonly SparkEffect sparks = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> staticRenderers = new();
+    private readonly List<MeshRenderer> dynamicRenderers = new();
+    private readonly List<MeshRenderer> cars = new();
+    private Material material;
+    private readonly Texture2D whiteTexture;
+
+    public WorldRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public int CameraCount => cameras.Count;
+
+    public StaticBatch Batch => batch;
+
+    public GroundTextures Ground => ground;
+
+    /// <summary>Gathers this frame's cameras and renderers, and rebakes static geometry if it changed.</summary>
+    public void Collect(GameApp app)
+    {
+        cameras.Clear();
+        staticRenderers.Clear();
+        dynamicRenderers.Clear();
+        cars.Clear();
+        Collect(app.Scene);
+        Collect(app.Persistent);
+        SortCameras();
+        batch.Update(staticRenderers, ground);
+        sparks.BeginFrame(app.Clock.Time);
+    }
+
+    public void Draw(int targetWidth, int targetHeight)
+    {
+        foreach (var cam in cameras) DrawCamera(cam, targetWidth, targetHeight);
+        sparks.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        meshes.Dispose();
+        ground.Dispose();
+        shader.Dispose();
+    }
+
+    private void Collect(Engine.Scenes.Scene? scene)
+    {
+        if (scene == null) return;
+        for (int i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i]);
+    }
+
+    private void Collect(SceneNode node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is Camera cam) cameras.Add(cam);
+            else if (c is MeshRenderer r)
+            {
+                if (r.IsStatic && RenderItem.Animation(r) == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
+                else dynamicRenderers.Add(r);
+                if (RenderItem.IsCar(r)) cars.Add(r);
+            }
+        }
+        for (int i = 0; i < node.Children.Count; i++) Collect(node.Children[i]);
+    }
+
+    private void SortCameras()
+    {
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
+            cameras[j + 1] = c;
+        }
+    }
+
+    private void DrawCamera(Camera cam, int fbWidth, int fbHeight)
+    {
+        var vp = cam.Viewport;
+        int x = (int)MathF.Round(vp.X * fbWidth), y = (int)MathF.Round(vp.Y * fbHeight);
+        int w = (int)MathF.Round(vp.Width * fbWidth), h = (int)MathF.Round(vp.Height * fbHeight);
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        int glY = fbHeight - y - h;
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        var clear = cam.ClearColor ?? new Rgba(0, 0, 0);
+        Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        Rlgl.SetMatrixProjection(Projection(cam, (float)w / h));
+        Rlgl.SetMatrixModelView(View(cam));
+        Rlgl.EnableDepthTest();
+        DrawWorld();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, fbWidth, fbHeight);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, fbWidth, fbHeight, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private static Matrix4x4 Projection(Camera cam, float aspect)
+    {
+        if (cam.Projection == CameraProjection.Orthographic)
+        {
+            double top = cam.OrthographicSize, right = top * aspect;
+            return Raymath.MatrixOrtho(-right, right, -top, top, cam.NearClip, cam.FarClip);
+        }
+        return Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, aspect, cam.NearClip, cam.FarClip);
+    }
+
+    private static Matrix4x4 View(Camera cam)
+    {
+        var t = cam.Transform;
+        var eye = t.Position;
+        var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
+        return Raymath.MatrixLookAt(SceneSpace.ToRaylib(eye), SceneSpace.ToRaylib(eye + t.Forward), SceneSpace.ToRaylib(up));
+    }
+
+    private void DrawWorld()
+    {
+        SetColor(Rgba.White, 1f);
+        foreach (var (mesh, texture) in batch.Meshes)
+        {
+            SetTexture(texture != null && ground.TryGet(texture, out var tex, out _) ? tex : whiteTexture);
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+        SetTexture(whiteTexture);
+        DrawShadows();
+        foreach (var r in dynamicRenderers)
+            if (r.Color.A == 255) DrawDynamic(r);
+        foreach (var r in dynamicRenderers)
+            if (r.Color.A < 255) DrawDynamic(r);
+    }
+
+    private void DrawShadows()
+    {
+        if (cars.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        shader.SetUnlit(true);
+        SetTexture(ground.Shadow);
+        SetColor(Rgba.White, 1f);
+        foreach (var car in cars)
+        {
+            var size = RenderItem.Extents(car);
+            var t = car.Transform;
+            var centre = Vector3.Transform(car.Offset, SceneSpace.World(t));
+            var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
+                * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
+                * Matrix4x4.CreateTranslation(centre.X, centre.Y + 0.03f, centre.Z);
+            Raylib.DrawMesh(meshes.Quad, material, SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(m)));
+        }
+        shader.SetUnlit(false);
+        SetTexture(whiteTexture);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawDynamic(MeshRenderer r)
+    {
+        var animation = RenderItem.Animation(r);
+        float alpha = animation?.Pose.Alpha ?? 1f;
+        if (r.Shape == MeshShape.Model && r.Model == ModelNames.Sparks)
+        {
+            sparks.Draw(r, meshes.Box, ref material, shader);
+            return;
+        }
+        var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));
+        SetColor(r.Color, alpha);
+        switch (r.Shape)
+        {
+            case MeshShape.Box: Raylib.DrawMesh(meshes.Box, material, world); break;
+            case MeshShape.Cylinder: Raylib.DrawMesh(meshes.Cylinder, material, world); break;
+            case MeshShape.Plane: DrawPlane(r, world); break;
+            case MeshShape.Model:
+                if (r.Model != null && meshes.TryGetModel(r.Model, out var mesh)) Raylib.DrawMesh(mesh, material, world);
+                else Raylib.DrawMesh(meshes.Box, material, world);
+                break;
+        }
+    }
+
+    private void DrawPlane(MeshRenderer r, Matrix4x4 world)
+    {
+        if (r.Model != null && ground.TryGet(r.Model, out var tex, out var tile))
+        {
+            SetTexture(tex);
+            shader.SetUvScale(new Vector2(r.Size.X / tile.X, r.Size.Z / tile.Y));
+            Raylib.DrawMesh(meshes.Quad, material, world);
+            shader.SetUvScale(Vector2.One);
+            SetTexture(whiteTexture);
+            return;
+        }
+        Raylib.DrawMesh(meshes.Quad, material, world);
+    }
+
+    private void SetColor(Rgba c, float alpha) =>
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+
+    private void SetTexture(Texture2D texture) => material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+}

@@ -1,0 +1,84 @@
+using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Ui;
+
+/// <summary>
+/// DejaVu Sans Bold at two atlas sizes (small text and big titles stay crisp), or Raylib's built-in font
+/// with one log line when the TrueType file is missing. Texts are encoded to UTF-8 once per change, so
+/// drawing allocates nothing.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    public const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const int SmallAtlas = 48;
+    private const int LargeAtlas = 128;
+    private readonly Dictionary<Text, (string Value, byte[] Utf8)> encoded = new();
+    private readonly bool loaded;
+    private readonly Font small, large;
+
+    public FontSet(Action<string> log)
+    {
+        if (File.Exists(FontPath))
+        {
+            int[] codepoints = Codepoints();
+            small = Raylib.LoadFontEx(FontPath, SmallAtlas, codepoints, codepoints.Length);
+            large = Raylib.LoadFontEx(FontPath, LargeAtlas, codepoints, codepoints.Length);
+            loaded = small.Texture.Id != 0 && large.Texture.Id != 0;
+        }
+        if (!loaded)
+        {
+            log($"font {FontPath} not found or unreadable; using the built-in font");
+            small = large = Raylib.GetFontDefault();
+            return;
+        }
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The atlas that suits a size in window pixels.</summary>
+    public Font For(float pixelSize) => pixelSize > SmallAtlas * 1.25f ? large : small;
+
+    /// <summary>Letter spacing in pixels for a size.</summary>
+    public float Spacing(float pixelSize) => loaded ? pixelSize * 0.02f : pixelSize / 10f;
+
+    /// <summary>The text's UTF-8 bytes with a terminating zero, re-encoded only when the string changes.</summary>
+    public byte[] Utf8(Text text)
+    {
+        if (encoded.TryGetValue(text, out var cached) && ReferenceEquals(cached.Value, text.Value)) return cached.Utf8;
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text.Value) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text.Value, bytes);
+        encoded[text] = (text.Value, bytes);
+        return bytes;
+    }
+
+    /// <summary>Drops texts of an unloaded scene.</summary>
+    public void Forget() => encoded.Clear();
+
+    public System.Numerics.Vector2 Measure(byte[] utf8, float size)
+    {
+        fixed (byte* p = utf8) return Raylib.MeasureTextEx(For(size), (sbyte*)p, size, Spacing(size));
+    }
+
+    public void Draw(byte[] utf8, System.Numerics.Vector2 at, float size, Rgba color)
+    {
+        fixed (byte* p = utf8) Raylib.DrawTextEx(For(size), (sbyte*)p, at, size, Spacing(size), new Color(color.R, color.G, color.B, color.A));
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        Raylib.UnloadFont(small);
+        Raylib.UnloadFont(large);
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Curbside.Desktop.Rendering;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
+using Raylib_cs;
+using Image = Curbside.Engine.UI.Image;
+
+namespace Curbside.Desktop.Ui;
+
+/// <summary>
+/// Draws the shown canvases in the order the UI system laid them out: rounded panels with soft shadows,
+/// images with their fill, vector icons, text, raised buttons that sink when pressed, sliders.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private const float PressDepth = 4f;
+    private readonly FontSet fonts;
+    private readonly GroundTextures textures;
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly Action<string> log;
+    private Engine.Scenes.Scene? scene;
+    private int targetHeight;
+    private float scale;
+
+    public UiRenderer(GroundTextures textures, Action<string> log)
+    {
+        this.textures = textures;
+        this.log = log;
+        fonts = new FontSet(log);
+    }
+
+    public FontSet Fonts => fonts;
+
+    public void Draw(GameApp app, int width, int height)
+    {
+        if (!ReferenceEquals(scene, app.Scene))
+        {
+            scene = app.Scene;
+            fonts.Forget();
+        }
+        targetHeight = height;
+        var ui = app.Ui;
+        ui.Refresh();
+        scale = ui.Scale;
+        var shown = ui.Shown;
+        for (int i = 0; i < shown.Count; i++) DrawEntry(shown[i]);
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private void DrawEntry(UiEntry entry)
+    {
+        var rect = entry.Rect;
+        float alpha = 1f, shade = 1f;
+        if (entry.Animation != null)
+        {
+            var pose = entry.Animation.Pose;
+            rect = rect.ScaledAboutCenter(pose.Scale) with { };
+            rect = new UiRect(rect.X + pose.Offset.X, rect.Y + pose.Offset.Y, rect.Width, rect.Height);
+            alpha *= pose.Alpha;
+        }
+        float sink = 0f;
+        if (entry.Owner is { } owner)
+        {
+            if (!owner.Interactable) { alpha *= 0.5f; shade = 0.8f; }
+            else if (owner.IsPressed) { sink = PressDepth; shade = 0.88f; }
+            else if (owner.IsHovered) shade = 1.07f;
+        }
+        var px = ToPixels(rect);
+        switch (entry.Element)
+        {
+            case Button b: DrawButton(b, px, sink, alpha, shade); break;
+            case Image img: DrawImage(img, Sunk(px, sink), alpha, shade); break;
+            case Text t: DrawText(t, Sunk(px, sink), alpha, shade, entry.Animation?.Pose.Scale ?? 1f); break;
+            case Slider s: DrawSlider(s, px, alpha); break;
+        }
+    }
+
+    private Rectangle ToPixels(UiRect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    private Rectangle Sunk(Rectangle r, float sink) => sink == 0f ? r : r with { Y = r.Y + sink * scale };
+
+    private static Color ToColor(Rgba c, float alpha, float shade) => new(
+        (byte)Math.Clamp(c.R * shade, 0f, 255f), (byte)Math.Clamp(c.G * shade, 0f, 255f),
+        (byte)Math.Clamp(c.B * shade, 0f, 255f), (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+
+    private static float Roundness(Rectangle r, float radiusPx)
+    {
+        float side = MathF.Min(r.Width, r.Height);
+        return side <= 0f ? 0f : Math.Clamp(2f * radiusPx / side, 0f, 1f);
+    }
+
+    private void DrawButton(Button b, Rectangle px, float sink, float alpha, float shade)
+    {
+        if (b.Color.A == 0) return;
+        float radius = MathF.Min(px.Width, px.Height) * 0.3f;
+        float lip = 6f * scale;
+        // The raised face sits on a darker lip that shows below it; pressing sinks the face into it.
+        Raylib.DrawRectangleRounded(px with { Y = px.Y + lip + 2f * scale }, Roundness(px, radius), 10, new Color(0, 0, 0, (int)(50 * alpha)));
+        Raylib.DrawRectangleRounded(px with { Y = px.Y + lip }, Roundness(px, radius), 10, ToColor(b.Color, alpha, shade * 0.68f));
+        var face = Sunk(px, sink);
+        Raylib.DrawRectangleRounded(face, Roundness(face, radius), 10, ToColor(b.Color, alpha, shade));
+        var gloss = new Rectangle(face.X + face.Width * 0.06f, face.Y + face.Height * 0.06f, face.Width * 0.88f, face.Height * 0.42f);
+        Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.8f), 10, new Color(255, 255, 255, (int)(38 * alpha)));
+    }
+
+    private void DrawImage(Image img, Rectangle px, float alpha, float shade)
+    {
+        if (img.FillAmount <= 0f || px.Width <= 0f || px.Height <= 0f) return;
+        var color = ToColor(img.Color, alpha, shade);
+        bool clipped = img.FillAmount < 1f && img.FillMethod != FillMethod.Radial;
+        if (clipped) BeginClip(FillRect(px, img));
+        if (img.Texture != null) DrawTextured(img, px, color);
+        else if (img.Icon != null) DrawIcon(img.Icon, px, color);
+        else if (img.FillMethod == FillMethod.Radial && img.FillAmount < 1f)
+        {
+            var c = new Vector2(px.X + px.Width / 2f, px.Y + px.Height / 2f);
+            Raylib.DrawCircleSector(c, MathF.Min(px.Width, px.Height) / 2f, -90f, -90f + 360f * img.FillAmount, 48, color);
+        }
+        else DrawPanel(img, px, color, alpha);
+        if (clipped) EndClip();
+    }
+
+    private void DrawPanel(Image img, Rectangle px, Color color, float alpha)
+    {
+        if (img.CornerRadius <= 0f)
+        {
+            Raylib.DrawRectangleRec(px, color);
+            return;
+        }
+        float radius = img.CornerRadius * scale;
+        if (img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
+        {
+            // Floating panels cast a soft shadow.
+            for (int i = 3; i >= 1; i--)
+            {
+                float grow = i * 4f * scale;
+                var s = new Rectangle(px.X - grow, px.Y - grow + 10f * scale, px.Width + 2f * grow, px.Height + 2f * grow);
+                Raylib.DrawRectangleRounded(s, Roundness(s, radius + grow), 12, new Color(0, 0, 0, (int)(22 * alpha)));
+            }
+        }
+        Raylib.DrawRectangleRounded(px, Roundness(px, radius), 12, color);
+    }
+
+    private static Rectangle FillRect(Rectangle px, Image img) => img.FillMethod == FillMethod.Vertical
+        ? new Rectangle(px.X, px.Y + px.Height * (1f - img.FillAmount), px.Width, px.Height * img.FillAmount)
+        : new Rectangle(px.X, px.Y, px.Width * img.FillAmount, px.Height);
+
+    private void DrawTextured(Image img, Rectangle px, Color color)
+    {
+        if (img.Texture == "gradient")
+        {
+            var bottom = new Color((byte)(color.R * 0.55f), (byte)(color.G * 0.55f), (byte)(color.B * 0.55f), color.A);
+            Raylib.DrawRectangleGradientV((int)px.X, (int)px.Y, (int)MathF.Ceiling(px.Width), (int)MathF.Ceiling(px.Height), color, bottom);
+            return;
+        }
+        if (!textures.TryGet(img.Texture!, out var tex, out _))
+        {
+            WarnOnce($"no UI texture named '{img.Texture}'; drawing {img.Node.Path} as a solid colour");
+            Raylib.DrawRectangleRec(px, color);
+            return;
+        }
+        // One copy of the texture per 256 reference pixels, repeated.
+        var source = new Rectangle(0f, 0f, px.Width / scale * tex.Width / 256f, px.Height / scale * tex.Height / 256f);
+        Raylib.DrawTexturePro(tex, source, px, Vector2.Zero, 0f, color);
+    }
+
+    private void DrawIcon(string icon, Rectangle px, Color color)
+    {
+        if (!Icons.Draw(icon, px, color, fonts)) WarnOnce($"no icon named '{icon}'; see IconNames");
+    }
+
+    private void DrawText(Text t, Rectangle px, float alpha, float shade, float poseScale)
+    {
+        if (t.Value.Length == 0) return;
+        var bytes = fonts.Utf8(t);
+        float size = t.FontSize * scale * poseScale;
+        var measured = fonts.Measure(bytes, size);
+        if (measured.X > px.Width && px.Width > 0f)
+        {
+            // Too long for its box: shrink to fit rather than spill.
+            size *= MathF.Max(0.55f, px.Width / measured.X);
+            measured = fonts.Measure(bytes, size);
+        }
+        float x = t.Align switch
+        {
+            TextAlign.Left => px.X,
+            TextAlign.Right => px.X + px.Width - measured.X,
+            _ => px.X + (px.Width - measured.X) / 2f,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(px.Y + (px.Height - measured.Y) / 2f));
+        if (t.Shadow)
+            fonts.Draw(bytes, at + new Vector2(0f, MathF.Max(1f, size * 0.06f)), size, new Rgba(0, 0, 0, (byte)(110 * alpha * t.Color.A / 255f)));
+        var c = ToColor(t.Color, alpha, shade);
+        fonts.Draw(bytes, at, size, new Rgba(c.R, c.G, c.B, c.A));
+    }
+
+    private void DrawSlider(Slider s, Rectangle px, float alpha)
+    {
+        float t = s.MaxValue > s.MinValue ? (s.Value - s.MinValue) / (s.MaxValue - s.MinValue) : 0f;
+        float trackH = MathF.Max(4f, px.Height * 0.32f);
+        var track = new Rectangle(px.X, px.Y + (px.Height - trackH) / 2f, px.Width, trackH);
+        Raylib.DrawRectangleRounded(track, 1f, 10, new Color(0, 0, 0, (int)(90 * alpha)));
+        var filled = track with { Width = track.Width * t };
+        if (filled.Width > 1f) Raylib.DrawRectangleRounded(filled, 1f, 10, new Color(255, 196, 30, (int)(255 * alpha)));
+        var knob = new Vector2(px.X + px.Width * t, px.Y + px.Height / 2f);
+        float r = px.Height * 0.48f;
+        Raylib.DrawCircleV(knob + new Vector2(0f, 3f * scale), r, new Color(0, 0, 0, (int)(60 * alpha)));
+        Raylib.DrawCircleV(knob, r, new Color(255, 255, 255, (int)(255 * alpha)));
+        Raylib.DrawCircleV(knob, r * 0.45f, new Color(255, 196, 30, (int)(255 * alpha)));
+    }
+
+    private void BeginClip(Rectangle r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = (int)MathF.Ceiling(r.X + r.Width) - x, h = (int)MathF.Ceiling(r.Y + r.Height) - y;
+        Rlgl.Scissor(x, targetHeight - y - h, Math.Max(0, w), Math.Max(0, h));
+    }
+
+    private static void EndClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void WarnOnce(string message)
+    {
+        if (warned.Add(message)) log(message);
+    }
+}

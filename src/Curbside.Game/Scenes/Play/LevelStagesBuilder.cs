@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Game.Levels;
+using Curbside.Game.Play;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>
+/// A level's parking stages: stage 1 is shown with the level, each checkpoint shows the next stage, and the
+/// last stage holds the completion zone with the unlock trigger of the next level. Zone triggers are inset
+/// so that the car's small central collider reaches them only once the whole car is inside the bay.
+/// </summary>
+public static class LevelStagesBuilder
+{
+    private static readonly Rgba zoneColor = Rgba.Hex(0x3DBE7A, 120);
+    private static readonly Rgba checkpointColor = Rgba.Hex(0xFFC93C, 120);
+
+    /// <summary>The trigger of a bay: where the car's centre collider may touch it with the car inside the lines.</summary>
+    public static Vector2 TriggerSize(LevelArea bay) => new(
+        MathF.Max(0.2f, bay.Width - CarFootprint.Width - CarFootprint.CoreSize),
+        MathF.Max(0.2f, bay.Length - CarFootprint.Length - CarFootprint.CoreSize));
+
+    /// <summary>Builds every stage; returns the zone's node.</summary>
+    public static LevelComplete Build(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
+    {
+        var stages = new SceneNode[level.Stages.Count];
+        for (int s = 0; s < stages.Length; s++)
+        {
+            stages[s] = root.CreateChild("Stage" + (s + 1).ToString(CultureInfo.InvariantCulture));
+            stages[s].SetActive(s == 0);
+        }
+        for (int s = 0; s < stages.Length - 1; s++) Checkpoint(stages[s], level.Stages[s], stages[s + 1], play);
+        return Zone(stages[^1], level, parts, play, gameTimeNode);
+    }
+
+    private static SceneNode Bay(SceneNode stage, string name, LevelArea bay, Rgba color)
+    {
+        var node = stage.CreateChild(name);
+        node.Transform.SetLocalPose(new Vector3(bay.X, 0f, bay.Z), new Vector3(0f, bay.Yaw, 0f));
+        node.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize(bay) });
+        node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(bay.Width - 0.2f, 0.01f, bay.Length - 0.2f), Offset = new Vector3(0f, 0.02f, 0f), Color = color });
+        return node;
+    }
+
+    private static void Checkpoint(SceneNode stage, LevelStage data, SceneNode next, PlayParts play)
+    {
+        var node = Bay(stage, "Checkpoint", data.Bay, checkpointColor);
+        var pose = data.Next!.Value;
+        node.AddComponent(new Path1Check
+        {
+            Car = play.Car, ControlButtons = play.ControlButtons, TouchCanvas1 = play.TouchCanvas1, TouchCanvas2 = play.TouchCanvas2,
+            LevelComplete = next, CarParked = play.CarParked, Object = play.Car.Transform,
+            Position_X = pose.X, Position_Z = pose.Z, Rotation_Y = pose.Yaw,
+        });
+    }
+
+    private static LevelComplete Zone(SceneNode stage, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
+    {
+        var node = Bay(stage, "Zone", level.Zone.Bay, zoneColor);
+        var zone = node.AddComponent(new LevelComplete
+        {
+            CarSound = play.CarSounds, Canv1 = parts.Canv1, Canv2 = parts.Canv2, FollowCamera = parts.FollowCamera,
+            Chase_Camera = play.ChaseCamera, Dashboard_UI = play.Dashboard, Control_Buttons = play.ControlButtons,
+            Level_Complete = level.Number == LevelCatalog.Count ? parts.LastLevelCompletePannel : parts.LevelCompletePannel,
+            GameTime = gameTimeNode, Listener1 = play.Listener1, Listener2 = play.Listener2,
+        });
+        if (level.Number < LevelCatalog.Count)
+        {
+            // Where the level is completed: a small box in the middle of the bay that the car's body covers once parked.
+            var unlock = stage.CreateChild("Unlock");
+            unlock.Transform.SetLocalPose(new Vector3(level.Zone.Bay.X, 0f, level.Zone.Bay.Z), new Vector3(0f, level.Zone.Bay.Yaw, 0f));
+            unlock.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize(level.Zone.Bay) });
+            unlock.AddComponent(new Levels.PlayerPref1 { Key = PrefKeys.Lock(level.Number + 1) });
+        }
+        return zone;
+    }
+}

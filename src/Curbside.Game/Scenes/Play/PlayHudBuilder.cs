@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Play;
+using Curbside.Game.Scenes.Ui;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>
+/// The level's heads-up display on Canv1: the level label, the health bar (with the thin second bar under
+/// it), the three stars, and the parked notice of checkpoints; and the dashboard's speed readout.
+/// </summary>
+public static class PlayHudBuilder
+{
+    public static (SceneNode Panel, SceneNode Labels, Image Health, Image Health2, Image[] Stars, SceneNode Parked) Build(SceneNode canv1)
+    {
+        var panel = UiKit.Group(canv1, "LevelHud", shown: false);
+        var card = UiKit.Panel(panel, "Card", Vector2.Zero, new Vector2(24f + 180f, 24f + 62f), new Vector2(360f, 124f), Palette.Panel, 22f);
+        var labels = UiKit.Group(card, "LevelLabels");
+        for (int n = 1; n <= Levels.LevelCatalog.Count; n++)
+        {
+            var label = UiKit.Label(labels, "Level" + n.ToString(CultureInfo.InvariantCulture), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 30f,
+                Palette.Accent, new Vector2(0f, 0f), new Vector2(92f, 30f), new Vector2(160f, 40f), TextAlign.Left);
+            label.Node.SetActive(false);
+        }
+        var (health, health2) = HealthBar(card);
+        var stars = Stars(card);
+        var parked = ParkedNotice(canv1);
+        return (panel, labels, health, health2, stars, parked);
+    }
+
+    private static (Image, Image) HealthBar(SceneNode card)
+    {
+        UiKit.Icon(card, "HeartIcon", "check", new Vector2(0f, 0f), new Vector2(34f, 78f), new Vector2(28f, 28f), Palette.Go);
+        UiKit.Box(card, "HealthBack", new Vector2(0f, 0f), new Vector2(190f, 78f), new Vector2(280f, 22f), Palette.StarOff, 11f);
+        var health = UiKit.Box(card, "FillAmount_Check", new Vector2(0f, 0f), new Vector2(190f, 78f), new Vector2(280f, 22f), Palette.Go, 11f);
+        health.FillMethod = FillMethod.Horizontal;
+        var health2 = UiKit.Box(card, "FillAmount_Check2", new Vector2(0f, 0f), new Vector2(190f, 100f), new Vector2(280f, 6f), Palette.Accent, 3f);
+        health2.FillMethod = FillMethod.Horizontal;
+        return (health, health2);
+    }
+
+    private static Image[] Stars(SceneNode card)
+    {
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2(222f + i * 44f, 30f);
+            UiKit.Icon(card, "StarBack" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.StarOff);
+            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.Accent);
+            stars[i].FillMethod = FillMethod.Horizontal;
+        }
+        return stars;
+    }
+
+    private static SceneNode ParkedNotice(SceneNode canv1)
+    {
+        var notice = UiKit.Group(canv1, "CarParked", shown: false);
+        var card = UiKit.Panel(notice, "Card", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560f, 130f), Palette.Panel, 26f);
+        UiKit.Label(card, "Title", "Parked!", 54f, Palette.Go, UiKit.Centre, new Vector2(0f, -18f), new Vector2(520f, 64f));
+        UiKit.Label(card, "Body", "On to the next stop…", 26f, Palette.Text, UiKit.Centre, new Vector2(0f, 36f), new Vector2(520f, 34f));
+        return notice;
+    }
+
+    /// <summary>The dashboard display: the current speed, on the heads-up canvas; completion switches it off.</summary>
+    public static SceneNode Dashboard(SceneNode canv1, SceneNode car)
+    {
+        var node = UiKit.Group(canv1, "Dashboard_UI");
+        var box = UiKit.Panel(node, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(150f, 56f), Palette.Panel, 18f);
+        var text = UiKit.Label(box, "Speed", "0 km/h", 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(150f, 56f));
+        node.AddComponent(new SpeedReadout { Car = car.GetComponent<Curbside.Vehicle.VehicleController>(), Readout = text });
+        return node;
+    }
+}

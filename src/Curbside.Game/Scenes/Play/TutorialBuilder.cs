@@ -1,0 +1,62 @@
+using System.Numerics;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Levels;
+using Curbside.Game.Play;
+using Curbside.Game.Scenes.Ui;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>
+/// The tutorial of a level with hints: a camera that looks over the lot, a card with the ten hints and
+/// Next and Skip buttons. Its end shows the level's play node, which starts play.
+/// </summary>
+public static class TutorialBuilder
+{
+    public static CarPosition2 Build(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode playNode)
+    {
+        playNode.SetActive(false);
+        var camera = root.CreateChild("TutorialCamera");
+        camera.Transform.SetLocalPose(new Vector3(level.Start.X, 14f, level.Start.Z - 12f), new Vector3(48f, 0f, 0f));
+        camera.AddComponent(new Camera { FieldOfView = 55f, Depth = 10f, ClearColor = Rgba.Hex(0x8EC5E8) });
+        camera.AddComponent(new AnimationPlayer { Clip = "pulse", Loop = false, Enabled = false });
+        camera.SetActive(false);
+
+        var panel = root.CreateChild("Tutorial_Pannel");
+        panel.AddComponent(new Canvas { SortOrder = 40 });
+        panel.SetActive(false);
+        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(980f, 200f), Palette.Panel, 26f);
+        var keys = new SceneNode[CarPosition2.HintCount];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(-90f, 70f), new Vector2(760f, 110f));
+            keys[i] = hint.Node;
+            keys[i].SetActive(i == 0);
+        }
+        var click = root.CreateChild("Click");
+        click.AddComponent(new AudioSource { Clip = "click" });
+        click.SetActive(false);
+        var marks = root.CreateChild("TutorialMarks");
+        var ring = marks.CreateChild("Bay");
+        ring.Transform.SetLocalPose(new Vector3(level.Zone.Bay.X, 0f, level.Zone.Bay.Z), new Vector3(0f, level.Zone.Bay.Yaw, 0f));
+        ring.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(level.Zone.Bay.Width + 0.6f, 0.01f, level.Zone.Bay.Length + 0.6f), Offset = new Vector3(0f, 0.015f, 0f), Color = Rgba.Hex(0xFFC93C, 90) });
+        ring.AddComponent(new AnimationPlayer { Clip = "pulse", Loop = true });
+
+        var tutorial = root.CreateChild("Tutorial").AddComponent(new CarPosition2
+        {
+            Car_Body = play.CarBody, Tutorial_Pannel = panel, Sound = click, TouchCamera = camera, FollowCamera = parts.FollowCamera,
+            Object = play.Car.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
+            Keys = keys, Tutorial = marks, Levels = playNode,
+        });
+        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-110f, -34f), new Vector2(170f, 74f),
+            (tutorial, nameof(CarPosition2.Controls)));
+        var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), new Vector2(1f, 0.5f), new Vector2(-110f, 52f), new Vector2(170f, 60f),
+            (tutorial, nameof(CarPosition2.Skip)));
+        skip.Node.SetActive(false);
+        tutorial.Skip_Tutorial = skip.Node;
+        return tutorial;
+    }
+}

@@ -1,0 +1,93 @@
+using Curbside.Engine.Core;
+
+namespace Curbside.Vehicle;
+
+/// <summary>
+/// The package's on-screen driving controls, on their canvas: pedals, handbrake and one steering control
+/// for the touch control scheme in force (it shows that one and hides the others whenever the scheme
+/// changes). Each frame it lets the keyboard and gamepad work the same controls, and it gathers what they
+/// say into the driver's inputs. Hidden or disabled, the car gets no inputs from it.
+/// </summary>
+public sealed class VehicleControls : Component
+{
+    private TouchScheme? shown;
+    private float stick;
+
+    public PedalControl? Gas { get; set; }
+
+    public PedalControl? Brake { get; set; }
+
+    public HandbrakeControl? Handbrake { get; set; }
+
+    public SteerButton? SteerLeft { get; set; }
+
+    public SteerButton? SteerRight { get; set; }
+
+    public SteeringWheelControl? Wheel { get; set; }
+
+    public TiltControl? Tilt { get; set; }
+
+    /// <summary>The scheme in force, from the process-wide setting.</summary>
+    public TouchScheme Scheme => App.ProcessWide<VehicleFlags>().TouchControlScheme switch
+    {
+        1 => TouchScheme.Tilt,
+        2 => TouchScheme.Wheel,
+        _ => TouchScheme.Buttons,
+    };
+
+    public DriverInputs Inputs
+    {
+        get
+        {
+            if (!IsActiveAndEnabled) return DriverInputs.None;
+            float steer = Scheme switch
+            {
+                TouchScheme.Wheel => Wheel?.Value ?? 0f,
+                TouchScheme.Tilt => Tilt?.Value ?? 0f,
+                _ => MathF.Abs(stick) > MathF.Abs(ButtonSteer()) ? stick : ButtonSteer(),
+            };
+            return new DriverInputs(Gas?.Value ?? 0f, Brake?.Value ?? 0f, steer, Handbrake?.Value ?? 0f);
+        }
+    }
+
+    protected override void OnStart() => ShowScheme();
+
+    protected override void OnFrame()
+    {
+        ShowScheme();
+        var input = App.Input;
+        Gas?.PressFromDevice(DeviceInputs.Gas(input));
+        Brake?.PressFromDevice(DeviceInputs.Brake(input));
+        if (Gas != null) Gas.Analog = DeviceInputs.GasTrigger(input);
+        if (Brake != null) Brake.Analog = DeviceInputs.BrakeTrigger(input);
+        Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input));
+        float keys = DeviceInputs.KeySteer(input);
+        stick = DeviceInputs.Stick(input);
+        if (Scheme == TouchScheme.Buttons)
+        {
+            SteerLeft?.PressFromDevice(keys < 0f || stick < -0.5f);
+            SteerRight?.PressFromDevice(keys > 0f || stick > 0.5f);
+        }
+        if (Wheel != null) { Wheel.KeySteer = keys; Wheel.Stick = stick; }
+        if (Tilt != null) { Tilt.KeySteer = keys; Tilt.Stick = stick; }
+    }
+
+    private float ButtonSteer()
+    {
+        float steer = 0f;
+        if (SteerLeft is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerLeft.Direction;
+        if (SteerRight is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerRight.Direction;
+        return steer;
+    }
+
+    private void ShowScheme()
+    {
+        var scheme = Scheme;
+        if (shown == scheme) return;
+        shown = scheme;
+        SteerLeft?.Node.SetActive(scheme == TouchScheme.Buttons);
+        SteerRight?.Node.SetActive(scheme == TouchScheme.Buttons);
+        Wheel?.Node.SetActive(scheme == TouchScheme.Wheel);
+        Tilt?.Node.SetActive(scheme == TouchScheme.Tilt);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Curbside.Desktop.Cli;
+using Curbside.Desktop.Hosting;
+using Xunit;
+
+namespace Curbside.Tests.Controls;
+
+public class ControlsScriptTests
+{
+    private const string IntoLevel1 = "frames 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level1\nseconds 3\n";
+
+    private static (int Exit, string[] Dumps, string Err) Run(string script)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-controls-" + Guid.NewGuid().ToString("N"));
+        var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir]);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
+        var dumps = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
+        return (exit, dumps, stderr.ToString());
+    }
+
+    [Fact]
+    public void In_a_level_the_gear_view_and_zoom_keys_work_the_on_screen_controls()
+    {
+        var (exit, dumps, err) = Run(IntoLevel1 + "dump\nkey-down r\nkey-up r\nkey-down z\nkey-up z\nframes 2\ndump\n");
+
+        Assert.True(exit == 0, err);
+        var before = JsonDocument.Parse(dumps[0]).RootElement;
+        var after = JsonDocument.Parse(dumps[1]).RootElement;
+        Assert.Equal("forward", before.GetProperty("gear").GetString());
+        Assert.Equal("reversing", after.GetProperty("gear").GetString());
+        Assert.Equal(6.5f, after.GetProperty("controls").GetProperty("zoomCameraSize").GetSingle());
+    }
+
+    [Fact]
+    public void The_pause_key_opens_the_pause_panel()
+    {
+        var (exit, dumps, err) = Run(IntoLevel1 + "key-down p\nkey-up p\nseconds 1\ndump\n");
+
+        Assert.True(exit == 0, err);
+        var dump = JsonDocument.Parse(dumps[0]).RootElement;
+        Assert.Contains(dump.GetProperty("shown").EnumerateArray(), e => e.GetString() == "SampleScene/InLevelPannels/PausePannel");
+        Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
+    }
+
+    [Fact]
+    public void An_unknown_key_stops_the_script_naming_the_line()
+    {
+        var (exit, _, err) = Run("frames 1\nkey-down hyperspace\n");
+
+        Assert.Equal(2, exit);
+        Assert.Contains(":2:", err, StringComparison.Ordinal);
+        Assert.Contains("hyperspace", err, StringComparison.Ordinal);
+    }
+}
