@@ -3,13 +3,16 @@ namespace Curbside.Game.Levels;
 /// <summary>The sizes level checks and zones are laid out by, in metres.</summary>
 public static class CarFootprint
 {
-    /// <summary>The player's car, across and along.</summary>
-    public const float Width = 1.8f;
+    /// <summary>The player's car, across and along, as the vehicle package builds it.</summary>
+    public const float Width = Curbside.Vehicle.VehicleTuning.Width;
 
-    public const float Length = 4.2f;
+    public const float Length = Curbside.Vehicle.VehicleTuning.Length;
 
     /// <summary>The small central collider that zones react to.</summary>
-    public const float CoreSize = 0.4f;
+    public const float CoreSize = Curbside.Vehicle.VehicleTuning.CoreSize;
+
+    /// <summary>The tightest turn of the car's centre at walking pace, in metres, with a little to spare.</summary>
+    public static readonly float TurnRadius = TightestTurn() * 1.04f;
 
     /// <summary>Room a bay must leave beside and behind the car at the least.</summary>
     public const float MinimumBayClearance = 0.2f;
@@ -30,6 +33,13 @@ public static class CarFootprint
         ("off-roader", 1.9f, 4.3f),
         ("roadster", 1.75f, 4.0f),
     ];
+
+    private static float TightestTurn()
+    {
+        float wheelbase = Curbside.Vehicle.VehicleTuning.Wheelbase;
+        float rear = wheelbase / MathF.Tan(Curbside.Vehicle.VehicleTuning.LockAngleDeg * MathF.PI / 180f);
+        return MathF.Sqrt(rear * rear + wheelbase * wheelbase / 4f);
+    }
 
     public static LevelArea At(LevelPose pose) => new(pose.X, pose.Z, pose.Yaw, Width, Length);
 }

@@ -9,7 +9,7 @@ namespace Curbside.Game.Levels;
 /// </summary>
 public sealed class LevelRoutePlanner
 {
-    public const float TurnRadius = 5.0f;
+    private static readonly float turnRadius = CarFootprint.TurnRadius;
     private const float Step = 0.5f;
     private const float Cell = 0.25f;
     private const int Headings = 72;
@@ -63,7 +63,7 @@ public sealed class LevelRoutePlanner
             if (!seen.Add(Key(s.X, s.Z, s.Yaw))) continue;
             if (InBay(bay, s.X, s.Z)) return Unwind(nodes, s.Index);
             foreach (float dir in new[] { 1f, -1f })
-                foreach (float k in new[] { 0f, 1f / TurnRadius, -1f / TurnRadius })
+                foreach (float k in new[] { 0f, 1f / turnRadius, -1f / turnRadius })
                 {
                     var (x, z, yaw) = Move(s.X, s.Z, s.Yaw, dir * Step, k);
                     if (seen.Contains(Key(x, z, yaw)) || Hits(x, z, yaw)) continue;
