@@ -38,5 +38,10 @@ public static class Program
             Console.Error.WriteLine($"curbside: {e.Message}");
             return HeadlessRunner.ExitUsage;
         }
+        catch (Game.Levels.LevelFileException e)
+        {
+            Console.Error.WriteLine($"curbside: cannot start, a level file is broken: {e.Message}");
+            return HeadlessRunner.ExitUsage;
+        }
     }
 }

@@ -13,6 +13,8 @@ public static class GameFactory
 
     public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null)
     {
+        // Every level file is read and checked before the game starts: a broken one stops it here, by name.
+        _ = Game.Levels.LevelCatalog.Shipped;
         var app = new GameApp(services, store, GameScenes.CreateRegistry(), analytics);
         app.Audio.DefineGameClips();
         app.Start(startScene ?? SceneNames.Boot);
