@@ -55,7 +55,8 @@ public static class PlayerCarBuilder
     public static SceneNode Sounds(SceneNode car)
     {
         var sounds = car.FindChild("Sounds") ?? car.CreateChild("Sounds");
-        if (sounds.GetComponent<AudioSource>() == null) sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true });
+        if (sounds.GetComponent<AudioSource>() == null) sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true, Volume = 0.6f });
+        if (sounds.GetComponent<EngineSound>() == null) sounds.AddComponent<EngineSound>();
         sounds.SetActive(false);
         return sounds;
     }
