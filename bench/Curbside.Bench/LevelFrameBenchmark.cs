@@ -11,6 +11,9 @@ namespace Curbside.Bench;
 public class LevelFrameBenchmark
 {
     private GameApp app = null!;
+    private IReadOnlyList<LevelPose> route = null!;
+    private Engine.Scenes.SceneNode car = null!;
+    private int step;
 
     /// <summary>The level with the most placed objects.</summary>
     public static int DensestLevel() =>
@@ -28,8 +31,21 @@ public class LevelFrameBenchmark
         if (app.Errors.Entries.Count > 0) throw new InvalidOperationException(string.Join("; ", app.Errors.Entries));
         if (app.FindNode("SampleScene/Levels/Level" + DensestLevel())?.ActiveInHierarchy != true)
             throw new InvalidOperationException("the densest level did not start");
+        route = new LevelRoutePlanner(LevelCatalog.Shipped[DensestLevel() - 1]).RouteToFirstBay()!;
+        car = app.FindNode("SampleScene/PlayerCar")!;
     }
 
     [Benchmark]
     public void Frame() => app.RunFrame(GameFactory.HeadlessFrameSeconds);
+
+    /// <summary>A frame with the car moved on along a contact-free route (to and fro, short of the bay).</summary>
+    [Benchmark]
+    public void DrivingFrame()
+    {
+        int usable = route.Count - 8;
+        int leg = step++ / 4 % (2 * usable - 2);
+        var pose = route[leg < usable ? leg : 2 * usable - 2 - leg];
+        car.Transform.SetLocalPose(new System.Numerics.Vector3(pose.X, 0f, pose.Z), new System.Numerics.Vector3(0f, pose.Yaw, 0f));
+        app.RunFrame(GameFactory.HeadlessFrameSeconds);
+    }
 }

@@ -13,7 +13,8 @@ public sealed class LevelRoutePlanner
     private const float Step = 0.5f;
     private const float Cell = 0.25f;
     private const int Headings = 72;
-    private const float Margin = 0.08f;
+    // Room kept from every solid object: the contact sensor and the alarm triggers each reach 0.05 m past their car.
+    private const float Margin = 0.15f;
     private const float GridRes = 0.1f;
     private readonly LevelDefinition level;
     private readonly bool[,] solid;
@@ -86,8 +87,10 @@ public sealed class LevelRoutePlanner
     private static bool InBay(LevelArea bay, float x, float z)
     {
         var d = new Vector2(x, z) - new Vector2(bay.X, bay.Z);
-        return MathF.Abs(Vector2.Dot(d, bay.Right)) <= (bay.Width - CarFootprint.Width) / 2
-            && MathF.Abs(Vector2.Dot(d, bay.Forward)) <= (bay.Length - CarFootprint.Length) / 2;
+        // Well inside the lines, so the zone's inset trigger has certainly been reached.
+        const float firmly = 0.1f;
+        return MathF.Abs(Vector2.Dot(d, bay.Right)) <= (bay.Width - CarFootprint.Width) / 2 - firmly
+            && MathF.Abs(Vector2.Dot(d, bay.Forward)) <= (bay.Length - CarFootprint.Length) / 2 - firmly;
     }
 
     private static (float, float, float) Move(float x, float z, float yaw, float ds, float k)
