@@ -76,10 +76,10 @@ public class RigControlsTests
     {
         var f = new Fixture();
 
-        Assert.Same(f.Rig.Controls.Gas!.Node, f.Hud.GasPedal!.Node);
-        Assert.Same(f.Rig.Handbrake.Node, f.Hud.HandBrake!.Node);
-        Assert.Equal([f.Rig.Controls.Wheel!.Node, f.Rig.Controls.Tilt!.Node], f.Hud.CB.Skip(1));
-        Assert.Equal([f.Rig.Controls.SteerLeft!.Node, f.Rig.Controls.SteerRight!.Node], f.Hud.ButtonControl);
+        Assert.Same(f.Rig.Controls!.Gas!.Node, f.Hud.GasPedal!.Node);
+        Assert.Same(f.Rig.Handbrake!.Node, f.Hud.HandBrake!.Node);
+        Assert.Equal([f.Rig.Controls!.Wheel!.Node, f.Rig.Controls!.Tilt!.Node], f.Hud.CB.Skip(1));
+        Assert.Equal([f.Rig.Controls!.SteerLeft!.Node, f.Rig.Controls!.SteerRight!.Node], f.Hud.ButtonControl);
         Assert.Null(f.App.Scene!.Find("Canv2/DrivingControls"));
     }
 
@@ -90,7 +90,7 @@ public class RigControlsTests
     {
         var f = new Fixture(width, height);
 
-        Assert.Equal(Control.HandBrakePosition, f.Rig.Handbrake.Node.Transform.LocalPosition);
+        Assert.Equal(Control.HandBrakePosition, f.Rig.Handbrake!.Node.Transform.LocalPosition);
         var centre = f.RectOf(f.Hud.HandBrake!).Center;
         Assert.Equal(f.App.Ui.CanvasRect.Width - 240f, centre.X, 2);
         Assert.Equal(f.App.Ui.CanvasRect.Height - 100f, centre.Y, 2);
@@ -108,7 +108,7 @@ public class RigControlsTests
         Assert.Equal(DriverGear.Reverse, f.Rig.Controller.ChosenGear);
         Assert.True(f.Hud.Gear!.Reverse_Light!.ActiveSelf);
         f.Key(Key.Up, true);
-        Assert.Equal(1f, f.Rig.Controls.Inputs.Throttle);
+        Assert.Equal(1f, f.Rig.Controls!.Inputs.Throttle);
         Assert.True(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
         f.Key(Key.Up, false);
         Assert.False(f.Hud.GasSound.CarGasSound.ActiveSelf);
@@ -122,9 +122,9 @@ public class RigControlsTests
         f.App.RunFrame(FixtureApp.Frame);
 
         f.Press(f.Hud.ReversePedal!);
-        Assert.Equal(1f, f.Rig.Controls.Inputs.Throttle);
+        Assert.Equal(1f, f.Rig.Controls!.Inputs.Throttle);
         f.Release();
-        Assert.Equal(0f, f.Rig.Controls.Inputs.Throttle);
+        Assert.Equal(0f, f.Rig.Controls!.Inputs.Throttle);
     }
 
     [Fact]
@@ -135,10 +135,10 @@ public class RigControlsTests
 
         f.Press(f.Hud.HandBrake);
 
-        Assert.Equal(1f, f.Rig.Controls.Inputs.Handbrake);
+        Assert.Equal(1f, f.Rig.Controls!.Inputs.Handbrake);
         Assert.True(look.Brake!.ActiveSelf && !look.Light!.ActiveSelf && look.CarHandBrakeSound!.ActiveSelf);
         f.Release();
-        Assert.Equal(0f, f.Rig.Controls.Inputs.Handbrake);
+        Assert.Equal(0f, f.Rig.Controls!.Inputs.Handbrake);
         Assert.True(look.Light.ActiveSelf);
     }
 
