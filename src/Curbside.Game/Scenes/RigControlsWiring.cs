@@ -47,7 +47,7 @@ public static class RigControlsWiring
         var node = control.Node;
         var button = node.RequireComponent<Button>();
         node.AddComponent<HudLocalPosition>().Anchor = new Vector2(1f, 1f);
-        // Left of the vehicle's tilt bar's row, above it, for the tilt scheme, which leaves it where the scene puts it.
+        // Above the vehicle's tilt bar, by the left thumb: the tilt scheme leaves the handbrake where the scene puts it.
         node.Transform.LocalPosition = TiltSchemeHandBrakePosition;
         // The game's two looks take over from the vehicle's single icon.
         var icon = node.GetComponent<Image>();
