@@ -97,6 +97,23 @@ public class ControlsTests
     }
 
     [Fact]
+    public void Keys_do_nothing_while_a_panel_covers_the_controls()
+    {
+        var r = new Rig();
+        var panel = r.Controls.Node.Parent!.CreateChild("Panel");
+        panel.AddComponent(new Canvas { SortOrder = 50 });
+        var shade = panel.CreateChild("Shade").AddComponent(new Image());
+        shade.Stretch();
+        shade.RaycastTarget = true;
+        r.App.RunFrames(1);
+        r.Key(Key.W, true);
+        r.Key(Key.R, true);
+        Assert.Equal(0f, r.Inputs.Throttle);
+        Assert.False(r.Controls.Gas!.Button!.IsPressed);
+        Assert.Equal(0f, r.Parts.GearControl.GearLever);
+    }
+
+    [Fact]
     public void A_rig_without_on_screen_controls_reads_the_keyboard_and_gamepad_directly()
     {
         VehicleRig rig = null!;
