@@ -50,6 +50,13 @@ public sealed class VehicleControls : Component
         }
     }
 
+    /// <summary>Select a touch control scheme (what the game's scheme buttons do, for tools and scripts).</summary>
+    public void UseButtons() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Buttons;
+
+    public void UseTilt() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Tilt;
+
+    public void UseWheel() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Wheel;
+
     protected override void OnStart() => ShowScheme();
 
     protected override void OnFrame()

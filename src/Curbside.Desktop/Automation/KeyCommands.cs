@@ -17,6 +17,7 @@ public static class KeyCommands
         if (!Enum.TryParse<Key>(a[0], ignoreCase: true, out var key) || !Enum.IsDefined(key))
             throw a.Bad($"no key named '{a[0]}'; keys: {Names()}");
         c.App.Input.SetKey(key, down);
+        c.App.ProcessWide<Input.ScriptHeldInput>().SetKey(key, down);
         return 1;
     }
 
