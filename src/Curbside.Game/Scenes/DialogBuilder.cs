@@ -24,7 +24,7 @@ public static class DialogBuilder
             (quit, nameof(GameQuit.Yes)));
 
         var toastHolder = UiKit.Group(canvas, "Notices");
-        var toast = UiKit.Panel(toastHolder, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(440f, 68f), Palette.Panel, 34f);
+        var toast = UiKit.Panel(toastHolder, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(440f, 64f), Palette.Panel, 32f);
         var message = UiKit.Label(toast, "Message", "", 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(420f, 60f));
         toast.SetActive(false);
         var view = toastHolder.AddComponent<NoticeToast>();

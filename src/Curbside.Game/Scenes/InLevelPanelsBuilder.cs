@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
+using Curbside.Game.Levels;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes;
@@ -15,9 +16,9 @@ public static class InLevelPanelsBuilder
         var router = parts.Router;
         BuildPause(parts, canvas, router);
         parts.GameOverPannel = BuildGameOver(canvas, router);
-        parts.LevelCompletePannel = BuildComplete(canvas, router, "Level_Complete", "Parked!", "Nicely done. On to the next one?",
+        parts.LevelCompletePannel = BuildComplete(canvas, router, "Level_Complete", "Level {0} parked!", "Nicely done. On to the next one?",
             ButtonStyle.Primary(IconNames.Next, "Next", 32f), nameof(ButtonsCode.Next));
-        parts.LastLevelCompletePannel = BuildComplete(canvas, router, "Level_Complete_Last", "All 50 parked!", "You've cleared every lot. Back to level 1?",
+        parts.LastLevelCompletePannel = BuildComplete(canvas, router, "Level_Complete_Last", "All {0} lots parked!", "Every lot is yours. Back to level 1?",
             ButtonStyle.Primary(IconNames.Next, "Level 1", 30f), nameof(ButtonsCode.Next_Last));
         parts.Loading = LoadingScreenBuilder.Build(parts.Scene, "Loading", 0.25f, "Loading…");
     }
@@ -62,8 +63,13 @@ public static class InLevelPanelsBuilder
         var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(640f, 480f), Palette.Panel);
         var badge = UiKit.Box(card, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f), Palette.Go, 60f);
         UiKit.Icon(badge.Node, "Icon", IconNames.Check, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f), Palette.Text);
-        UiKit.Label(card, "Title", title, 60f, Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(580f, 76f));
-        UiKit.Label(card, "Body", body, 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(580f, 40f));
+        var heading = UiKit.Label(card, "Title", title, 54f, Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(600f, 70f));
+        var (_, fill, _) = StarRow.Build(card, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 68f, 84f);
+        UiKit.Label(card, "Body", body, 26f, Palette.SoftText, new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(580f, 36f));
+        var result = panel.AddComponent<LevelResultView>();
+        result.Stars = fill;
+        result.Title = heading;
+        result.TitleFormat = title;
         var row = new Vector2(0.5f, 1f);
         UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.Restart)));

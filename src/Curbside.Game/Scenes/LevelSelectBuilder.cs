@@ -77,29 +77,12 @@ public static class LevelSelectBuilder
     /// <summary>A star display: the fill image that holds the rating, drawn as three stars over three dim ones.</summary>
     private static void BuildStars(SceneNode button, int level)
     {
-        var stars = button.CreateChild("Stars");
-        var fill = stars.AddComponent<Image>();
-        fill.Place(UiKit.Centre, new Vector2(0f, 44f), new Vector2(132f, 40f));
-        fill.Color = Engine.Rendering.Rgba.Transparent;
-        fill.FillAmount = 0f;
-        var shown = new Image?[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var offset = new Vector2((i - 1) * 42f, 0f);
-            UiKit.Icon(stars, "Empty" + (i + 1).ToString(CultureInfo.InvariantCulture), IconNames.Star, UiKit.Centre, offset, new Vector2(36f, 36f), Palette.StarOff);
-            var star = UiKit.Icon(stars, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), IconNames.Star, UiKit.Centre, offset, new Vector2(36f, 36f), Palette.Accent);
-            star.FillMethod = FillMethod.Horizontal;
-            star.FillAmount = 0f;
-            shown[i] = star;
-        }
+        var (stars, fill, shown) = StarRow.Build(button, "Stars", UiKit.Centre, new Vector2(0f, 44f), 36f, 42f);
         var display = stars.AddComponent<Check_Stars_Value>();
         display.Fill_Amount = fill;
         display.Star = PrefKeys.Star(level);
         stars.AddComponent<Check_Stars>().Stars = shown;
         stars.AddComponent<Check_StarValue>();
-        var view = stars.AddComponent<StarRowView>();
-        view.Source = fill;
-        view.Stars = shown;
     }
 
     /// <summary>A lock over the whole button that takes the pointer, so a locked level cannot be pressed.</summary>

@@ -30,14 +30,23 @@ public sealed class Check_Stars_Value : Component
     protected override void OnFrame()
     {
         if (!Check_Stars) return;
-        double value = App.Prefs.GetFloat(Star!);
+        if (!TryRound(App.Prefs.GetFloat(Star!), out float fill)) return;
+        Fill_Amount!.FillAmount = fill;
+        Check_Stars = false;
+        IsSet = true;
+    }
+
+    /// <summary>The tenth a star value shows, from the top row it reaches; false for a negative value.</summary>
+    public static bool TryRound(float value, out float fill)
+    {
+        double widened = value;
         for (int row = 0; row < thresholds.Length; row++)
         {
-            if (value < thresholds[row]) continue;
-            Fill_Amount!.FillAmount = fills[row];
-            Check_Stars = false;
-            IsSet = true;
-            return;
+            if (widened < thresholds[row]) continue;
+            fill = fills[row];
+            return true;
         }
+        fill = 0f;
+        return false;
     }
 }

@@ -168,4 +168,38 @@ public class MenuFlowScenarioTests
         Assert.Equal([Game.Platform.Deployment.ShareMessage], d[3].GetProperty("shared").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal([Game.Platform.Deployment.PrivacyUrl], d[3].GetProperty("urlsOpened").EnumerateArray().Select(e => e.GetString()));
     }
+
+    [Fact]
+    public void TheBackKeyOpensTheExitDialogOverALevelNoResumesAndYesQuits()
+    {
+        var (exit, d, err) = Run("""
+            set-int Lock11 1
+            frames 10
+            call SelectLevel.Level11
+            seconds 2.5
+            key escape down
+            frames 3
+            key escape up
+            frames 1
+            dump
+            tap GameQuit.NO
+            frames 1
+            dump
+            key escape down
+            frames 1
+            key escape up
+            tap GameQuit.Yes
+            dump
+            frames 5
+            """);
+        // Yes quits: the run ends there, so the last dump never comes.
+        Assert.True(exit == 0, err);
+        Assert.Equal(2, d.Count);
+        Assert.True(d[0].GetProperty("notices").GetProperty("exitDialog").GetBoolean());
+        Assert.Equal(0.0, d[0].GetProperty("timeScale").GetDouble());
+        Assert.True(d[0].GetProperty("audio").GetProperty("paused").GetBoolean());
+        Assert.False(d[1].GetProperty("notices").GetProperty("exitDialog").GetBoolean());
+        Assert.Equal(1.0, d[1].GetProperty("timeScale").GetDouble());
+        Assert.True(Shown(d[1], "SampleScene/Levels/Level11"));
+    }
 }
