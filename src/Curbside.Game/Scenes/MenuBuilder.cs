@@ -20,11 +20,11 @@ public static class MenuBuilder
         AddTitle(panel);
         UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
             (menu, nameof(MainMenu.Play)), (parts.Router, nameof(ButtonsCode.Play)));
-        AddButtonRow(panel, menu);
+        var share = AddButtonRow(panel, menu);
         menu.Keys = UiKit.Group(panel, "Keys");
 
         AddSettings(parts, panel, menu);
-        AddNoNetworkNotice(parts, panel, menu);
+        share.InternetAvaliability = AddNoNetworkNotice(parts, panel, menu);
     }
 
     private static void AddTitle(SceneNode panel)
@@ -34,7 +34,7 @@ public static class MenuBuilder
         UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(450f, 44f));
     }
 
-    private static void AddButtonRow(SceneNode panel, MainMenu menu)
+    private static ShareNetwork AddButtonRow(SceneNode panel, MainMenu menu)
     {
         var row = new (string Name, string Icon, string Label, MainMenu Target, string Method)[]
         {
@@ -56,6 +56,7 @@ public static class MenuBuilder
         share.link = Deployment.ShareMessage;
         UiKit.Button(shareNode, "Share", ButtonStyle.Plain(IconNames.Share, "Share", 22f), anchor, new Vector2(2f * step, 0f), size,
             (share, nameof(ShareNetwork.shareText)));
+        return share;
     }
 
     private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
@@ -94,12 +95,11 @@ public static class MenuBuilder
             (menu, nameof(MainMenu.SettingBack)));
     }
 
-    private static void AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
+    private static SceneNode AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
         var notice = UiKit.Group(panel, "InternetAvaliability", shown: false);
         parts.InternetAvaliability = notice;
         menu.InternetAvaliability = notice;
-        notice.Parent!.FindChild("ShareButton")!.RequireComponent<ShareNetwork>().InternetAvaliability = notice;
         UiKit.Shade(notice, Palette.Dim);
         var card = UiKit.Panel(notice, "Card", UiKit.Centre, Vector2.Zero, new Vector2(580f, 330f), Palette.Panel);
         UiKit.Label(card, "Title", "No connection", 46f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 60f));
@@ -107,5 +107,6 @@ public static class MenuBuilder
             new Vector2(520f, 80f));
         UiKit.Button(card, "Close", ButtonStyle.Primary(null, "OK", 32f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(200f, 72f),
             (menu, nameof(MainMenu.IABack)));
+        return notice;
     }
 }
