@@ -81,14 +81,13 @@ public static class MenuBuilder
         UiKit.Label(card, "VolumeLabel", "Volume", 32f, Palette.Text, rowLeft, new Vector2(150f, 230f), new Vector2(220f, 50f), TextAlign.Left);
         var slider = card.CreateChild("Volume").AddComponent<Slider>();
         slider.Place(new Vector2(1f, 0f), new Vector2(-190f, 230f), new Vector2(280f, 36f));
-        slider.SetValueWithoutNotify(1f);
+        // The volume outlives a reload of the scene (not the application), so the slider starts where it is.
+        slider.SetValueWithoutNotify(parts.Scene.App.Audio.Volume);
         slider.BindValueChanged(menu, nameof(MainMenu.OnValueChanged));
         menu.mySlider = slider;
 
         // Room for the control-scheme choice.
-        var controls = card.CreateChild("Controls").AddComponent<Curbside.Engine.UI.Image>();
-        controls.Place(new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f));
-        controls.Color = Engine.Rendering.Rgba.Transparent;
+        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f), Engine.Rendering.Rgba.Transparent);
         parts.SettingsControlsSlot = controls.Node;
 
         UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
