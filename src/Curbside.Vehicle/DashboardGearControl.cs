@@ -13,10 +13,13 @@ namespace Curbside.Vehicle;
 /// The lever starts at 0 and the step applied last starts at 0 too: the car starts in its automatic
 /// forward box, which is what "first gear" on the lever stands for, so a re-check before the lever has
 /// ever moved changes nothing.
-/// The R key (or the gamepad's north button) moves the lever between first gear and reverse.
+/// The R key (or the gamepad's north button) moves the lever between first gear and reverse, unless
+/// something else (a gear switch of the game's own) already moved it in this frame.
 /// </summary>
 public sealed class DashboardGearControl : Component
 {
+    private long movedInFrame = -1;
+
     /// <summary>Lever position p in [0, 1].</summary>
     public float GearLever { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class DashboardGearControl : Component
     {
         if (float.IsNaN(position)) throw new ArgumentException("The lever position must be a number in [0, 1].", nameof(position));
         GearLever = Math.Clamp(position, 0f, 1f);
+        if (Node != null) movedInFrame = App.Clock.FrameCount;
         if (Knob != null) Knob.Offset = Knob.Offset with { Y = (GearLever - 0.5f) * SlotLength };
         Reapply();
     }
@@ -61,7 +65,7 @@ public sealed class DashboardGearControl : Component
 
     protected override void OnFrame()
     {
-        if (DeviceInputs.GearLeverPressed(App.Input)) ToggleLever();
+        if (DeviceInputs.GearLeverPressed(App.Input) && movedInFrame != App.Clock.FrameCount) ToggleLever();
         var flags = App.ProcessWide<VehicleFlags>();
         if (!flags.Check_Cam) return;
         Reapply();

@@ -16,6 +16,7 @@ public sealed class VehicleController : Component
     private const float Rad = MathF.PI / 180f;
     private float maxSpeedKmh = 30f;
     private float throttle;
+    private float brakePedal;
 
     /// <summary>The controller keeps the car at or below this speed, in km/h.</summary>
     public float MaxSpeedKmh
@@ -56,7 +57,7 @@ public sealed class VehicleController : Component
     {
         var body = Node.GetComponent<RigidBody>();
         Inputs = ReadInputs();
-        if (body == null || !body.IsSimulated || body.IsKinematic)
+        if (body == null || !body.IsSimulated || body.IsKinematic || !(body.Inertia > 0f))
         {
             SpeedKmh = 0f;
             Gearbox.Update(0f, Inputs.Throttle, fixedDeltaTime);
@@ -84,6 +85,7 @@ public sealed class VehicleController : Component
         UpdateSteering(local.Y, dt);
         float pedal = Inputs.Throttle;
         throttle += Math.Clamp(pedal - throttle, -VehicleTuning.ThrottleFallPerSecond * dt, VehicleTuning.ThrottleRisePerSecond * dt);
+        brakePedal = MathF.Min(Inputs.Brake, brakePedal + VehicleTuning.BrakeRisePerSecond * dt);
         Gearbox.Update(local.Y, throttle, dt);
 
         var demand = Demand(local.Y, throttle, body.Mass);
@@ -115,7 +117,7 @@ public sealed class VehicleController : Component
         float drive = direction * torque * Gearbox.Ratio * VehicleTuning.FinalDrive * VehicleTuning.DrivelineEfficiency / VehicleTuning.WheelRadius;
 
         float over = MathF.Abs(forwardSpeed) - (forwardSpeed < 0f ? MathF.Min(maxSpeedKmh, VehicleTuning.MaxReverseKmh) : maxSpeedKmh) / 3.6f;
-        float brake = MathF.Max(Inputs.Brake, Math.Clamp((over - 0.05f) / 0.3f, 0f, 1f) * VehicleTuning.GovernorBrake);
+        float brake = MathF.Max(brakePedal, Math.Clamp((over - 0.05f) / 0.3f, 0f, 1f) * VehicleTuning.GovernorBrake);
         float load = mass * VehicleTuning.Gravity / 2f;
         float rolling = VehicleTuning.RollingResistance * load;
         float engineBrake = direction != 0 && throttleNow < 0.05f ? VehicleTuning.EngineBraking : 0f;

@@ -11,12 +11,17 @@ namespace Curbside.Vehicle;
 /// small central collider "PlayerCol", a contact trigger "HitVolume" just outside the body and the model;
 /// beside it the chase camera, the on-screen controls and the dashboard. The car stands at the parent's
 /// origin facing +z; place it by setting its transform.
+/// A game with on-screen controls of its own builds the rig without the package's
+/// (<c>onScreenControls: false</c>) and gives the car a <see cref="VehicleControls"/> over its buttons:
+/// a <see cref="PedalControl"/>, <see cref="HandbrakeControl"/> or <see cref="SteerButton"/> on each button's
+/// node with the press bound to In (Hold) and the release to Out (Release). Without any controls the car
+/// reads the keyboard and gamepad directly.
 /// </summary>
 public static class VehicleRigBuilder
 {
     private static readonly Rgba panelColour = new(20, 28, 40, 150);
 
-    public static VehicleRig Build(SceneNode parent, string name = "Car", string model = "car")
+    public static VehicleRig Build(SceneNode parent, string name = "Car", string model = "car", bool onScreenControls = true)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var car = parent.CreateChild(name);
@@ -37,8 +42,14 @@ public static class VehicleRigBuilder
         cameraNode.AddComponent(new Camera { Projection = CameraProjection.Perspective, FieldOfView = 50f, Depth = 1f });
         var chase = cameraNode.AddComponent(new ChaseCamera { Target = car });
 
-        var (controlsNode, controls, handbrakeNode, handbrake) = BuildControls(parent);
-        controller.Controls = controls;
+        SceneNode? controlsNode = null, handbrakeNode = null;
+        VehicleControls? controls = null;
+        HandbrakeControl? handbrake = null;
+        if (onScreenControls)
+        {
+            (controlsNode, controls, handbrakeNode, handbrake) = BuildControls(parent);
+            controller.Controls = controls;
+        }
         var (dashboardNode, dashboard, gear) = BuildDashboard(parent, controller);
         return new VehicleRig(car, controller, body, core, hit, look, cameraNode, chase, controlsNode, controls,
             handbrakeNode, handbrake, dashboardNode, dashboard, gear);

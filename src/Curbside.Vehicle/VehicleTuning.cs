@@ -83,8 +83,9 @@ public static class VehicleTuning
 
     public const float DownshiftRpm = 1300f;
 
-    /// <summary>Drag of a closed throttle in gear, at the wheels, newtons.</summary>
-    public const float EngineBraking = 450f;
+    /// <summary>Drag of a closed throttle in gear, at the wheels, newtons: lifting off slows the car at about
+    /// 1 m/s², so keyboard taps stop it close to where the player meant.</summary>
+    public const float EngineBraking = 1100f;
 
     /// <summary>How fast the throttle follows the pedal, per second (0 to full in a third of a second).</summary>
     public const float ThrottleRisePerSecond = 3f;
@@ -95,12 +96,15 @@ public static class VehicleTuning
     /// <summary>Total brake force at full pedal, newtons (about 0.7 g).</summary>
     public const float BrakeForce = 8600f;
 
+    /// <summary>How fast the brake force follows the pedal, per second (full in about 0.15 s; released at once).</summary>
+    public const float BrakeRisePerSecond = 7f;
+
     /// <summary>Share of the brake force on the front axle.</summary>
     public const float FrontBrakeShare = 0.65f;
 
     // Speed limiting
     /// <summary>Fastest the car goes backwards, km/h, whatever the maximum speed.</summary>
-    public const float MaxReverseKmh = 15f;
+    public const float MaxReverseKmh = 12f;
 
     /// <summary>The throttle fades to nothing over this much speed below the cap, m/s.</summary>
     public const float GovernorBand = 0.4f;

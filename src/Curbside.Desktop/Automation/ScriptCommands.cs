@@ -11,7 +11,6 @@ public static class ScriptCommands
         FlowCommands.All,
         VehicleCommands.All,
         PlayCommands.All,
-        KeyCommands.All,
     ];
 
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(groups);

@@ -87,25 +87,72 @@ internal sealed class MeshData
         AddTriangle(a, c, d, up, up, up, m, nm, color, ua, uc, ud);
     }
 
-    public Mesh Upload()
+    /// <summary>
+    /// Uploads the triangles as indexed meshes: equal vertices are shared (a box face is 4, not 6), which
+    /// roughly halves the vertices the GPU transforms. A mesh holds at most 65535 vertices, so big batches
+    /// come back as several meshes.
+    /// </summary>
+    public List<Mesh> Upload()
     {
-        int n = positions.Count;
-        var mesh = new Mesh(n, n / 3);
+        var result = new List<Mesh>();
+        var index = new Dictionary<(Vector3, Vector3, Vector2, Color), ushort>();
+        var chunk = new List<int>();
+        var indices = new List<ushort>();
+        for (int t = 0; t < positions.Count; t += 3)
+        {
+            if (chunk.Count > ushort.MaxValue - 3)
+            {
+                result.Add(UploadChunk(chunk, indices));
+                index.Clear();
+                chunk.Clear();
+                indices.Clear();
+            }
+            for (int k = t; k < t + 3; k++)
+            {
+                var key = (positions[k], normals[k], uvs[k], colors[k]);
+                if (!index.TryGetValue(key, out ushort at))
+                {
+                    at = (ushort)chunk.Count;
+                    index[key] = at;
+                    chunk.Add(k);
+                }
+                indices.Add(at);
+            }
+        }
+        if (indices.Count > 0) result.Add(UploadChunk(chunk, indices));
+        return result;
+    }
+
+    /// <summary>For the small meshes that always fit in one.</summary>
+    public Mesh UploadOne()
+    {
+        var meshes = Upload();
+        if (meshes.Count != 1) throw new InvalidOperationException($"expected one mesh, built {meshes.Count}");
+        return meshes[0];
+    }
+
+    private Mesh UploadChunk(List<int> vertices, List<ushort> indices)
+    {
+        var mesh = new Mesh(vertices.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var nn = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Color>();
-        for (int i = 0; i < n; i++)
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < vertices.Count; i++)
         {
-            v[i] = positions[i];
-            nn[i] = normals[i];
-            uv[i] = uvs[i];
-            col[i] = colors[i];
+            int k = vertices[i];
+            v[i] = positions[k];
+            nn[i] = normals[k];
+            uv[i] = uvs[k];
+            col[i] = colors[k];
         }
+        for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -141,8 +188,12 @@ internal sealed class MeshData
             color, ua, ub, uc);
     }
 
+    /// <summary>Below this height, faces that look straight down sit on or near the ground and are never seen.</summary>
+    public float HiddenUndersideHeight { get; set; } = float.NegativeInfinity;
+
     private void AddOriented(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Color color, Vector2 ua, Vector2 ub, Vector2 uc)
     {
+        if (na.Y < -0.99f && nb.Y < -0.99f && nc.Y < -0.99f && MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < HiddenUndersideHeight) return;
         var geometric = Vector3.Cross(b - a, c - a);
         if (Vector3.Dot(geometric, na + nb + nc) < 0f)
         {

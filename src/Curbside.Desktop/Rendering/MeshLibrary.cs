@@ -17,20 +17,22 @@ internal sealed class MeshLibrary : IDisposable
     {
         var data = new MeshData();
         data.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);
-        Box = data.Upload();
+        Box = data.UploadOne();
         data.Clear();
-        data.AddCylinder(Vector3.One, 1f, 20, SceneSpace.Mirror, tintedWhite);
-        Cylinder = data.Upload();
+        data.AddCylinder(Vector3.One, 1f, 16, SceneSpace.Mirror, tintedWhite);
+        Cylinder = data.UploadOne();
         data.Clear();
         data.AddGroundQuad(SceneSpace.Mirror, tintedWhite, Vector2.One);
-        Quad = data.Upload();
+        Quad = data.UploadOne();
+        // Model undersides near the ground (car floors, prop bases) are never seen.
+        data.HiddenUndersideHeight = 0.5f;
         foreach (string name in ModelLibrary.Names)
         {
             data.Clear();
             var toMesh = Matrix4x4.CreateTranslation(-ModelLibrary.Base(name)) * SceneSpace.Mirror;
             foreach (var part in ModelLibrary.Parts(name))
                 data.AddPart(part, toMesh, MeshData.VertexColor(part.Color, part.Tinted));
-            models[name] = data.Upload();
+            models[name] = data.UploadOne();
         }
     }
 

@@ -6,9 +6,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// A small burst of hot sparks flying out and falling, restarting each time its renderer is shown and
-/// repeating while it stays shown. Each spark is a tiny unlit cube.
+/// repeating while it stays shown. Each spark is a tiny unlit cube, all in Raylib's one immediate batch.
 /// </summary>
-internal sealed unsafe class SparkEffect
+internal sealed class SparkEffect
 {
     private const int Count = 22;
     private const float Period = 0.7f;
@@ -32,14 +32,13 @@ internal sealed unsafe class SparkEffect
         stale.Clear();
     }
 
-    public void Draw(MeshRenderer r, Mesh cube, ref Material material, LitShader shader)
+    public void Draw(MeshRenderer r)
     {
         if (!bursts.TryGetValue(r, out var state) || state.SeenFrame < frame - 1) state = (now, frame);
         bursts[r] = (state.Start, frame);
         float t = (float)((now - state.Start) % Period);
         var origin = Vector3.Transform(r.Offset, SceneSpace.World(r.Transform));
         float scale = MathF.Max(r.Size.X, 0.2f);
-        shader.SetUnlit(true);
         for (int i = 0; i < Count; i++)
         {
             float life = 0.35f + 0.3f * Noise(i, 3);
@@ -51,11 +50,8 @@ internal sealed unsafe class SparkEffect
             var at = origin + dir * speed * t + new Vector3(0f, -6f * t * t, 0f);
             float size = 0.14f * scale * (1f - k * 0.6f);
             var color = new Color((byte)255, (byte)(230 - 120 * k), (byte)(120 - 110 * k), (byte)(255 * (1f - k * k)));
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-            var m = Matrix4x4.CreateScale(size, size, size * 3f) * Matrix4x4.CreateRotationY(-angle + MathF.PI / 2f) * Matrix4x4.CreateTranslation(at);
-            Raylib.DrawMesh(cube, material, SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(m)));
+            Raylib.DrawCubeV(SceneSpace.ToRaylib(at), new Vector3(size), color);
         }
-        shader.SetUnlit(false);
     }
 
     private static float Noise(int i, int salt)

@@ -13,10 +13,11 @@ namespace Curbside.Desktop.Rendering;
 internal sealed class StaticBatch : IDisposable
 {
     private readonly List<(Mesh Mesh, string? Texture)> meshes = new();
-    private readonly MeshData data = new();
+    private readonly MeshData data = new() { HiddenUndersideHeight = 0.5f };
     private long signature = -1;
 
-    public IReadOnlyList<(Mesh Mesh, string? Texture)> Meshes => meshes;
+    /// <summary>A list, not an interface, so walking it each frame allocates nothing.</summary>
+    public List<(Mesh Mesh, string? Texture)> Meshes => meshes;
 
     public int Rebuilds { get; private set; }
 
@@ -44,7 +45,8 @@ internal sealed class StaticBatch : IDisposable
             if (own != texture) continue;
             Add(r, ground);
         }
-        if (data.VertexCount > 0) meshes.Add((data.Upload(), texture));
+        if (data.VertexCount == 0) return;
+        foreach (var mesh in data.Upload()) meshes.Add((mesh, texture));
     }
 
     private void Add(MeshRenderer r, GroundTextures ground)
@@ -56,7 +58,7 @@ internal sealed class StaticBatch : IDisposable
                 data.AddBlock(Vector3.One, 1f, 0f, 0f, toOut, MeshData.Baked(Rgba.White, true, r.Color));
                 break;
             case MeshShape.Cylinder:
-                data.AddCylinder(Vector3.One, 1f, 20, toOut, MeshData.Baked(Rgba.White, true, r.Color));
+                data.AddCylinder(Vector3.One, 1f, 16, toOut, MeshData.Baked(Rgba.White, true, r.Color));
                 break;
             case MeshShape.Plane:
                 var tile = r.Model != null && ground.TryGet(r.Model, out _, out var metres) ? metres : Vector2.One;

@@ -192,7 +192,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         float alpha = animation?.Pose.Alpha ?? 1f;
         if (r.Shape == MeshShape.Model && r.Model == ModelNames.Sparks)
         {
-            sparks.Draw(r, meshes.Box, ref material, shader);
+            sparks.Draw(r);
             return;
         }
         var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));

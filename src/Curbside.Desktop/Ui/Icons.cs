@@ -10,6 +10,14 @@ namespace Curbside.Desktop.Ui;
 /// </summary>
 internal static unsafe class Icons
 {
+    /// <summary>Segments for a circle or ring of a radius in pixels.</summary>
+    private static int Seg(float radius) => Math.Clamp((int)(radius * 0.8f), 8, 40);
+
+    private static void Dot(Vector2 c, float radius, Color col) => Raylib.DrawCircleSector(c, radius, 0f, 360f, Seg(radius), col);
+
+    private static void Ring(Vector2 c, float inner, float outer, float from, float to, Color col) =>
+        Raylib.DrawRing(c, inner, outer, from, to, Math.Max(4, (int)(Seg(outer) * (to - from) / 360f)), col);
+
     public static bool Draw(string name, Rectangle r, Color col, FontSet fonts)
     {
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
@@ -78,8 +86,8 @@ internal static unsafe class Icons
     public static void Bar(Vector2 a, Vector2 b, float thickness, Color col)
     {
         Raylib.DrawLineEx(a, b, thickness, col);
-        Raylib.DrawCircleV(a, thickness / 2f, col);
-        Raylib.DrawCircleV(b, thickness / 2f, col);
+        Dot(a, thickness / 2f, col);
+        Dot(b, thickness / 2f, col);
     }
 
     private static void Play(Vector2 c, float u, Color col)
@@ -89,13 +97,13 @@ internal static unsafe class Icons
         var d = c + new Vector2(0.6f * u, 0f);
         Tri(a, b, d, col);
         // Soften the corners a touch.
-        Raylib.DrawCircleV(a + new Vector2(0.05f * u, 0.08f * u), 0.08f * u, col);
-        Raylib.DrawCircleV(b + new Vector2(0.05f * u, -0.08f * u), 0.08f * u, col);
+        Dot(a + new Vector2(0.05f * u, 0.08f * u), 0.08f * u, col);
+        Dot(b + new Vector2(0.05f * u, -0.08f * u), 0.08f * u, col);
     }
 
     private static void Restart(Vector2 c, float u, Color col)
     {
-        Raylib.DrawRing(c, 0.44f * u, 0.66f * u, -60f, 230f, 36, col);
+        Ring(c, 0.44f * u, 0.66f * u, -60f, 230f, col);
         float a = -60f * MathF.PI / 180f;
         var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.55f * u;
         Tri(tip + new Vector2(-0.42f * u, -0.12f * u), tip + new Vector2(0.22f * u, -0.34f * u), tip + new Vector2(0.12f * u, 0.32f * u), col);
@@ -115,7 +123,7 @@ internal static unsafe class Icons
             float angle = i * 45f;
             Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, 0.3f * u, 1.6f * u), new Vector2(0.15f * u, 0.8f * u), angle, col);
         }
-        Raylib.DrawRing(c, 0.26f * u, 0.64f * u, 0f, 360f, 36, col);
+        Ring(c, 0.26f * u, 0.64f * u, 0f, 360f, col);
     }
 
     private static void Speaker(Vector2 c, float u, Color col, bool on)
@@ -126,8 +134,8 @@ internal static unsafe class Icons
         Tri(left + new Vector2(-0.12f * u, -0.22f * u), left + new Vector2(-0.12f * u, 0.22f * u), left + new Vector2(0.22f * u, 0.6f * u), col);
         if (on)
         {
-            Raylib.DrawRing(left + new Vector2(0.2f * u, 0), 0.32f * u, 0.44f * u, -50f, 50f, 16, col);
-            Raylib.DrawRing(left + new Vector2(0.2f * u, 0), 0.6f * u, 0.72f * u, -50f, 50f, 20, col);
+            Ring(left + new Vector2(0.2f * u, 0), 0.32f * u, 0.44f * u, -50f, 50f, col);
+            Ring(left + new Vector2(0.2f * u, 0), 0.6f * u, 0.72f * u, -50f, 50f, col);
             return;
         }
         var x = c + new Vector2(0.48f * u, 0);
@@ -142,9 +150,9 @@ internal static unsafe class Icons
         var d = c + new Vector2(0.45f * u, 0.5f * u);
         Raylib.DrawLineEx(a, b, 0.12f * u, col);
         Raylib.DrawLineEx(b, d, 0.12f * u, col);
-        Raylib.DrawCircleV(a, 0.24f * u, col);
-        Raylib.DrawCircleV(b, 0.24f * u, col);
-        Raylib.DrawCircleV(d, 0.24f * u, col);
+        Dot(a, 0.24f * u, col);
+        Dot(b, 0.24f * u, col);
+        Dot(d, 0.24f * u, col);
     }
 
     public static void Star(Vector2 c, float radius, Color col)
@@ -161,13 +169,13 @@ internal static unsafe class Icons
 
     private static void Lock(Vector2 c, float u, Color col)
     {
-        Raylib.DrawRing(c + new Vector2(0, -0.2f * u), 0.3f * u, 0.45f * u, 180f, 360f, 20, col);
+        Ring(c + new Vector2(0, -0.2f * u), 0.3f * u, 0.45f * u, 180f, 360f, col);
         Raylib.DrawRectangleRec(new Rectangle(c.X - 0.45f * u, c.Y - 0.22f * u, 0.15f * u, 0.12f * u), col);
         Raylib.DrawRectangleRec(new Rectangle(c.X + 0.3f * u, c.Y - 0.22f * u, 0.15f * u, 0.12f * u), col);
         var body = new Rectangle(c.X - 0.62f * u, c.Y - 0.12f * u, 1.24f * u, 0.86f * u);
         Raylib.DrawRectangleRounded(body, 0.3f, 8, col);
         var hole = new Color(0, 0, 0, col.A / 3);
-        Raylib.DrawCircleV(c + new Vector2(0, 0.22f * u), 0.13f * u, hole);
+        Dot(c + new Vector2(0, 0.22f * u), 0.13f * u, hole);
         Raylib.DrawRectangleRec(new Rectangle(c.X - 0.05f * u, c.Y + 0.25f * u, 0.1f * u, 0.25f * u), hole);
     }
 
@@ -182,14 +190,14 @@ internal static unsafe class Icons
     {
         Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.8f * u, c.Y - 0.45f * u, 1.6f * u, 1.05f * u), 0.3f, 8, col);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - 0.32f * u, c.Y - 0.65f * u, 0.64f * u, 0.3f * u), 0.4f, 6, col);
-        Raylib.DrawCircleV(c + new Vector2(0, 0.08f * u), 0.36f * u, new Color(0, 0, 0, col.A / 3));
-        Raylib.DrawCircleV(c + new Vector2(0, 0.08f * u), 0.22f * u, col);
+        Dot(c + new Vector2(0, 0.08f * u), 0.36f * u, new Color(0, 0, 0, col.A / 3));
+        Dot(c + new Vector2(0, 0.08f * u), 0.22f * u, col);
     }
 
     private static void Zoom(Vector2 c, float u, Color col)
     {
         var lens = c + new Vector2(-0.15f * u, -0.15f * u);
-        Raylib.DrawRing(lens, 0.42f * u, 0.58f * u, 0f, 360f, 32, col);
+        Ring(lens, 0.42f * u, 0.58f * u, 0f, 360f, col);
         Bar(lens + new Vector2(0.45f * u, 0.45f * u), c + new Vector2(0.7f * u, 0.7f * u), 0.22f * u, col);
         Bar(lens + new Vector2(-0.2f * u, 0), lens + new Vector2(0.2f * u, 0), 0.1f * u, col);
         Bar(lens + new Vector2(0, -0.2f * u), lens + new Vector2(0, 0.2f * u), 0.1f * u, col);
@@ -197,8 +205,8 @@ internal static unsafe class Icons
 
     private static void Wheel(Vector2 c, float u, Color col)
     {
-        Raylib.DrawRing(c, 0.74f * u, 0.96f * u, 0f, 360f, 48, col);
-        Raylib.DrawCircleV(c, 0.24f * u, col);
+        Ring(c, 0.74f * u, 0.96f * u, 0f, 360f, col);
+        Dot(c, 0.24f * u, col);
         Bar(c, c + new Vector2(-0.78f * u, -0.1f * u), 0.2f * u, col);
         Bar(c, c + new Vector2(0.78f * u, -0.1f * u), 0.2f * u, col);
         Bar(c, c + new Vector2(0, 0.8f * u), 0.22f * u, col);
@@ -215,9 +223,9 @@ internal static unsafe class Icons
 
     private static void Handbrake(Vector2 c, float u, Color col, FontSet fonts)
     {
-        Raylib.DrawRing(c, 0.5f * u, 0.64f * u, 0f, 360f, 36, col);
-        Raylib.DrawRing(c, 0.78f * u, 0.9f * u, 130f, 230f, 16, col);
-        Raylib.DrawRing(c, 0.78f * u, 0.9f * u, -50f, 50f, 16, col);
+        Ring(c, 0.5f * u, 0.64f * u, 0f, 360f, col);
+        Ring(c, 0.78f * u, 0.9f * u, 130f, 230f, col);
+        Ring(c, 0.78f * u, 0.9f * u, -50f, 50f, col);
         Letter(c, 0.62f * u, col, "P\0"u8, fonts);
     }
 

@@ -97,12 +97,11 @@ internal sealed class UiRenderer : IDisposable
         float radius = MathF.Min(px.Width, px.Height) * 0.3f;
         float lip = 6f * scale;
         // The raised face sits on a darker lip that shows below it; pressing sinks the face into it.
-        Raylib.DrawRectangleRounded(px with { Y = px.Y + lip + 2f * scale }, Roundness(px, radius), 10, new Color(0, 0, 0, (int)(50 * alpha)));
-        Raylib.DrawRectangleRounded(px with { Y = px.Y + lip }, Roundness(px, radius), 10, ToColor(b.Color, alpha, shade * 0.68f));
+        Raylib.DrawRectangleRounded(px with { Y = px.Y + lip }, Roundness(px, radius), Segments(radius), ToColor(b.Color, alpha, shade * 0.68f));
         var face = Sunk(px, sink);
-        Raylib.DrawRectangleRounded(face, Roundness(face, radius), 10, ToColor(b.Color, alpha, shade));
+        Raylib.DrawRectangleRounded(face, Roundness(face, radius), Segments(radius), ToColor(b.Color, alpha, shade));
         var gloss = new Rectangle(face.X + face.Width * 0.06f, face.Y + face.Height * 0.06f, face.Width * 0.88f, face.Height * 0.42f);
-        Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.8f), 10, new Color(255, 255, 255, (int)(38 * alpha)));
+        Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.8f), Segments(radius), new Color(255, 255, 255, (int)(38 * alpha)));
     }
 
     private void DrawImage(Image img, Rectangle px, float alpha, float shade)
@@ -133,15 +132,18 @@ internal sealed class UiRenderer : IDisposable
         if (img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
         {
             // Floating panels cast a soft shadow.
-            for (int i = 3; i >= 1; i--)
+            for (int i = 2; i >= 1; i--)
             {
-                float grow = i * 4f * scale;
+                float grow = i * 5f * scale;
                 var s = new Rectangle(px.X - grow, px.Y - grow + 10f * scale, px.Width + 2f * grow, px.Height + 2f * grow);
-                Raylib.DrawRectangleRounded(s, Roundness(s, radius + grow), 12, new Color(0, 0, 0, (int)(22 * alpha)));
+                Raylib.DrawRectangleRounded(s, Roundness(s, radius + grow), Segments(radius + grow), new Color(0, 0, 0, (int)(30 * alpha)));
             }
         }
-        Raylib.DrawRectangleRounded(px, Roundness(px, radius), 12, color);
+        Raylib.DrawRectangleRounded(px, Roundness(px, radius), Segments(radius), color);
     }
+
+    /// <summary>Corner segments for a radius in pixels: smooth when big, cheap when small.</summary>
+    private static int Segments(float radiusPx) => Math.Clamp((int)(radiusPx / 3f), 3, 12);
 
     private static Rectangle FillRect(Rectangle px, Image img) => img.FillMethod == FillMethod.Vertical
         ? new Rectangle(px.X, px.Y + px.Height * (1f - img.FillAmount), px.Width, px.Height * img.FillAmount)

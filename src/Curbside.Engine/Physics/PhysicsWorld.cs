@@ -141,9 +141,15 @@ public sealed class PhysicsWorld
         structureDirty = true;
     }
 
-    internal void Step(float dt)
+    /// <summary>Brings bodies and fixtures up to date now, so mass and inertia can be read before the first step.</summary>
+    internal void EnsureBuilt()
     {
         if (structureDirty) Rebuild();
+    }
+
+    internal void Step(float dt)
+    {
+        EnsureBuilt();
         SyncMovedNodes();
         int subSteps = SubStepsFor(dt);
         LastSubSteps = subSteps;

@@ -9,7 +9,7 @@ namespace Curbside.Engine.Physics;
 /// A body on the ground plane. Simulated: the physics moves its node. Kinematic: the simulation leaves
 /// it where code puts it and its velocity is zero; switched back, it starts at rest. Code that writes the
 /// node's position or rotation (or an ancestor's) teleports the body before the next step, keeping its velocity.
-/// Bodies stay upright: the simulation writes back only position and yaw.
+/// The simulation writes back only the position and the yaw; a tilted node keeps its pitch and roll.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -103,14 +103,31 @@ public sealed class RigidBody : Component
     public bool IsSimulated => Body != null;
 
     /// <summary>Moment of inertia about the vertical axis through the centre of mass, kg·m² (from the solid colliders).</summary>
-    public float Inertia => Body == null ? 0f : Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared();
+    public float Inertia
+    {
+        get
+        {
+            if (Body == null) return 0f;
+            App.Physics.EnsureBuilt();
+            return Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared();
+        }
+    }
 
     /// <summary>The body's centre of mass in scene space (at the node's height).</summary>
-    public Vector3 CenterOfMass => Body == null ? Transform.Position : GroundPlane.ToScene(Body.WorldCenter, Transform.Position.Y);
+    public Vector3 CenterOfMass
+    {
+        get
+        {
+            if (Body == null) return Transform.Position;
+            App.Physics.EnsureBuilt();
+            return GroundPlane.ToScene(Body.WorldCenter, Transform.Position.Y);
+        }
+    }
 
     /// <summary>Adds a force (newtons, scene space, y ignored) at the centre of mass for the next step.</summary>
     public void AddForce(Vector3 force)
     {
+        EnsureFinite(force, nameof(force));
         if (Body == null || isKinematic) return;
         PendingForce += GroundPlane.ToPhysics(force);
     }
@@ -118,6 +135,8 @@ public sealed class RigidBody : Component
     /// <summary>Adds a force (newtons) acting at a world point for the next step: it also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint)
     {
+        EnsureFinite(force, nameof(force));
+        EnsureFinite(worldPoint, nameof(worldPoint));
         if (Body == null || isKinematic) return;
         var f = GroundPlane.ToPhysics(force);
         var r = GroundPlane.ToPhysics(worldPoint) - Body.WorldCenter;
@@ -143,6 +162,12 @@ public sealed class RigidBody : Component
     {
         PendingForce = AVector2.Zero;
         PendingTorque = 0f;
+    }
+
+    private static void EnsureFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+            throw new ArgumentException($"{name} must be finite, got {v}.", name);
     }
 
     protected override void OnEnable() => App.Physics.Add(this);

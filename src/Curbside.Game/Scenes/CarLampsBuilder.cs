@@ -25,6 +25,14 @@ public static class CarLampsBuilder
         return new CarLamps(light, exhaust);
     }
 
+    /// <summary>Empty stand-ins where the scene has no car, so the gear display still has its nodes.</summary>
+    public static CarLamps Unseen(SceneNode parent)
+    {
+        var light = parent.CreateChild("Reverse_Light");
+        light.SetActive(false);
+        return new CarLamps(light, parent.CreateChild("CarExhaust"));
+    }
+
     private static void Lamp(SceneNode parent, string name, float x)
     {
         var lamp = parent.CreateChild(name);

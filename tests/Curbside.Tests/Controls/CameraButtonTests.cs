@@ -26,6 +26,65 @@ public class CameraButtonTests
     }
 
     [Fact]
+    public void After_a_load_the_chase_camera_climbs_20_25_15_20_with_four_presses()
+    {
+        ChangeCamera? button = null;
+        ChaseCamera? chase = null;
+        var app = FixtureApp.Start(scene =>
+        {
+            chase = scene.CreateRoot("ChaseCamera").AddComponent<ChaseCamera>();
+            button = scene.CreateRoot("ViewButton").AddComponent<ChangeCamera>();
+        });
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(15f, chase!.ViewHeight);
+
+        var heights = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            // Well clear of the previous view's pending flag-lowering steps.
+            app.RunSeconds(4.5);
+            button!.Change_Camera();
+            app.RunFrame(FixtureApp.Frame);
+            heights.Add(chase.ViewHeight);
+        }
+
+        Assert.Equal([20f, 25f, 15f, 20f], heights);
+        Assert.Equal(0.1f, chase.ViewDistance);
+    }
+
+    [Fact]
+    public void A_press_the_camera_sees_only_after_a_pending_lowering_step_changes_the_count_but_not_the_view()
+    {
+        ChangeCamera? button = null;
+        ChaseCamera? chase = null;
+        bool press = false;
+        var app = FixtureApp.Start(scene =>
+        {
+            chase = scene.CreateRoot("ChaseCamera").AddComponent<ChaseCamera>();
+            button = scene.CreateRoot("ViewButton").AddComponent<ChangeCamera>();
+            // Presses after the camera's frame hook, before the frame's scheduled calls.
+            scene.CreateRoot("LatePresser").AddComponent(new Probe
+            {
+                OnFrameDo = _ =>
+                {
+                    if (!press) return;
+                    press = false;
+                    button.Change_Camera();
+                },
+            });
+        });
+        // 2.5 s in: the start view's lowering steps, one per frame of its first two seconds, are still running.
+        app.RunSeconds(2.5);
+        press = true;
+        app.RunFrame(FixtureApp.Frame);
+        app.RunSeconds(3);
+
+        Assert.Equal(15f, chase!.ViewHeight);
+        Assert.Equal(1, button!.Count);
+        Assert.False(app.ProcessWide<VehicleFlags>().Cam2);
+    }
+
+    [Fact]
     public void Four_presses_of_the_zoom_button_give_6_5_8_5_7_5_6_5_and_leave_the_view_cycle_alone()
     {
         Change_Camera2? zoom = null;

@@ -7,7 +7,7 @@ namespace Curbside.Tests.Controls;
 
 public class ControlsScriptTests
 {
-    private const string IntoLevel1 = "frames 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level1\nseconds 3\n";
+    private const string IntoLevel2 = "set-int Lock2 1\nframes 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level2\nseconds 4\n";
 
     private static (int Exit, string[] Dumps, string Err) Run(string script)
     {
@@ -23,7 +23,7 @@ public class ControlsScriptTests
     [Fact]
     public void In_a_level_the_gear_view_and_zoom_keys_work_the_on_screen_controls()
     {
-        var (exit, dumps, err) = Run(IntoLevel1 + "dump\nkey-down r\nkey-up r\nkey-down z\nkey-up z\nframes 2\ndump\n");
+        var (exit, dumps, err) = Run(IntoLevel2 + "dump\nkey r down\nframes 1\nkey r up\nkey z down\nframes 1\nkey z up\nframes 2\ndump\n");
 
         Assert.True(exit == 0, err);
         var before = JsonDocument.Parse(dumps[0]).RootElement;
@@ -36,21 +36,11 @@ public class ControlsScriptTests
     [Fact]
     public void The_pause_key_opens_the_pause_panel()
     {
-        var (exit, dumps, err) = Run(IntoLevel1 + "key-down p\nkey-up p\nseconds 1\ndump\n");
+        var (exit, dumps, err) = Run(IntoLevel2 + "key p down\nframes 1\nkey p up\nseconds 1\ndump\n");
 
         Assert.True(exit == 0, err);
         var dump = JsonDocument.Parse(dumps[0]).RootElement;
         Assert.Contains(dump.GetProperty("shown").EnumerateArray(), e => e.GetString() == "SampleScene/InLevelPannels/PausePannel");
         Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
-    }
-
-    [Fact]
-    public void An_unknown_key_stops_the_script_naming_the_line()
-    {
-        var (exit, _, err) = Run("frames 1\nkey-down hyperspace\n");
-
-        Assert.Equal(2, exit);
-        Assert.Contains(":2:", err, StringComparison.Ordinal);
-        Assert.Contains("hyperspace", err, StringComparison.Ordinal);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Input;
 using Curbside.Game.Controls;
 using Curbside.Game.State;
+using Curbside.Tests.Support;
 using Curbside.Vehicle;
 using Xunit;
 
@@ -37,7 +38,7 @@ public class DrivingHudTests
 
         Assert.Equal("reversing", Gear(f));
         Assert.Equal(1f, f.Dashboard.GearLever);
-        Assert.True(f.App.ProcessWide<VehicleFlags>().Check_Cam);
+        Assert.Equal(DriverGear.Reverse, f.Car.RequireComponent<VehicleController>().ChosenGear);
         Assert.True(f.Reachable(f.Hud.ReversePedal!));
         Assert.False(f.Hud.GasPedal!.Node.ActiveSelf);
 
@@ -45,6 +46,7 @@ public class DrivingHudTests
 
         Assert.Equal("forward", Gear(f));
         Assert.Equal(0f, f.Dashboard.GearLever);
+        Assert.Equal(DriverGear.First, f.Car.RequireComponent<VehicleController>().ChosenGear);
         Assert.True(f.Reachable(f.Hud.GasPedal));
     }
 
@@ -73,22 +75,30 @@ public class DrivingHudTests
     }
 
     [Fact]
-    public void The_brake_caps_the_speed_and_holds_the_handbrake_control_while_pressed()
+    public void The_brake_caps_the_speed_while_pressed()
     {
         var f = new HudFixture();
         var car = f.Car.RequireComponent<VehicleController>();
-        var handbrake = f.Hud.HandBrake!.Node.RequireComponent<HandbrakeControl>();
-        var at = Curbside.Engine.UI.UiLayout.ToWindow(f.RectOf(f.Hud.BrakePedal!).Center, f.App.Input.WindowSize);
 
-        f.App.Input.PointerDown(0, at);
-        f.App.RunFrame(HudFixture.Frame);
-
+        Press(f, f.Hud.BrakePedal!);
         Assert.Equal(20f, car.MaxSpeedKmh);
-        Assert.True(handbrake.IsHeld);
-        f.App.Input.PointerUp(0);
-        f.App.RunFrame(HudFixture.Frame);
+        Release(f);
         Assert.Equal(30f, car.MaxSpeedKmh);
+    }
+
+    [Fact]
+    public void Pressing_the_gas_lets_the_handbrake_go()
+    {
+        var f = new HudFixture();
+        var handbrake = f.Hud.HandBrake!.Node.RequireComponent<HandbrakeControl>();
+        handbrake.Hold();
+
+        Press(f, f.Hud.GasPedal!);
+        f.App.RunFrame(HudFixture.Frame);
+
         Assert.False(handbrake.IsHeld);
+        Assert.True(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
+        Release(f);
     }
 
     [Fact]
@@ -134,24 +144,24 @@ public class DrivingHudTests
         Assert.Equal(8.5f, f.TopCamera.OrthographicSize);
     }
 
-    [Fact]
-    public void Holding_back_at_a_standstill_engages_reverse_and_then_drives_backwards()
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.W)]
+    public void The_gas_key_works_the_on_screen_gas_pedal_and_its_sound(Key key)
     {
         var f = new HudFixture();
-        var gas = f.Hud.GasSound!.CarGasSound!;
-        f.App.Input.SetKey(Key.Down, true);
-        for (int i = 0; i < 20; i++) f.App.RunFrame(HudFixture.Frame);
-        Assert.Equal("forward", Gear(f));
-        Assert.False(gas.ActiveSelf);
+        var inputs = f.Car.RequireComponent<VehicleController>().Controls!;
 
-        for (int i = 0; i < 20; i++) f.App.RunFrame(HudFixture.Frame);
+        f.App.Input.SetKey(key, true);
+        f.App.RunFrames(2);
+        Assert.Equal(1f, inputs.Inputs.Throttle);
+        Assert.True(f.Hud.GasPedal!.IsPressed);
+        Assert.True(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
 
-        Assert.Equal("reversing", Gear(f));
-        // The same key now holds the reversing pedal, with its gas sound.
-        Assert.True(gas.ActiveSelf);
-        f.App.Input.SetKey(Key.Down, false);
-        f.App.RunFrame(HudFixture.Frame);
-        Assert.False(gas.ActiveSelf);
+        f.App.Input.SetKey(key, false);
+        f.App.RunFrames(2);
+        Assert.Equal(0f, inputs.Inputs.Throttle);
+        Assert.False(f.Hud.GasSound.CarGasSound.ActiveSelf);
     }
 
     [Fact]
@@ -163,11 +173,11 @@ public class DrivingHudTests
         shade.RaycastTarget = true;
         f.App.RunFrame(HudFixture.Frame);
 
-        f.Key(Key.R);
-        f.Key(Key.Up, 5);
+        f.Key(Key.Z);
+        f.Key(Key.C);
 
-        Assert.Equal("forward", Gear(f));
-        Assert.False(f.Hud.GasSound!.CarGasSound!.ActiveSelf);
+        Assert.Equal(7.5f, f.TopCamera.OrthographicSize);
+        Assert.False(f.App.ProcessWide<VehicleFlags>().Cam2);
     }
 
     [Theory]
@@ -210,6 +220,18 @@ public class DrivingHudTests
         f.App.RunFrame(HudFixture.Frame);
         Assert.True(orbit.Enabled);
         Assert.True(f.Reachable(f.Hud.ViewButton!));
+    }
+
+    private static void Press(HudFixture f, Curbside.Engine.UI.Button button)
+    {
+        f.App.Input.PointerDown(0, Curbside.Engine.UI.UiLayout.ToWindow(f.RectOf(button).Center, f.App.Input.WindowSize));
+        f.App.RunFrame(HudFixture.Frame);
+    }
+
+    private static void Release(HudFixture f)
+    {
+        f.App.Input.PointerUp(0);
+        f.App.RunFrame(HudFixture.Frame);
     }
 
     private static string Gear(HudFixture f) => f.Hud.Switch!.IsReversing ? "reversing" : "forward";

@@ -180,17 +180,17 @@ public class MenuFlowScenarioTests
             frames 10
             call SelectLevel.Level11
             seconds 2.5
-            key-down escape
+            key escape down
             frames 3
-            key-up escape
+            key escape up
             frames 1
             dump
             tap GameQuit.NO
             frames 1
             dump
-            key-down escape
+            key escape down
             frames 1
-            key-up escape
+            key escape up
             tap GameQuit.Yes
             dump
             frames 5

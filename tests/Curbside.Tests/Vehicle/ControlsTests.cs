@@ -22,7 +22,7 @@ public class ControlsTests
 
         public VehicleRig Parts { get; private set; } = null!;
 
-        public VehicleControls Controls => Parts.Controls;
+        public VehicleControls Controls => Parts.Controls!;
 
         public DriverInputs Inputs => Controls.Inputs;
 
@@ -89,7 +89,7 @@ public class ControlsTests
     {
         var r = new Rig();
         r.Key(Key.W, true);
-        r.Parts.ControlsCanvas.SetActive(false);
+        r.Parts.ControlsCanvas!.SetActive(false);
         r.App.RunFrames(2);
         Assert.Equal(DriverInputs.None, r.Inputs);
         Assert.Equal(0f, r.Parts.Controller.Inputs.Throttle);
@@ -97,17 +97,29 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_rig_without_on_screen_controls_reads_the_keyboard_and_gamepad_directly()
+    {
+        VehicleRig rig = null!;
+        var app = FixtureApp.Start(scene => rig = VehicleRigBuilder.Build(scene.CreateRoot("Player"), onScreenControls: false));
+        Assert.Null(rig.Controls);
+        app.Input.SetKey(Key.W, true);
+        app.Input.SetAxis(GamepadAxis.LeftX, -1f);
+        app.RunFrames(2);
+        Assert.Equal(new DriverInputs(1f, 0f, -1f, 0f), rig.Controller.Inputs);
+    }
+
+    [Fact]
     public void Hold_and_release_of_the_handbrake_control_act_as_the_player()
     {
         var r = new Rig();
-        r.Parts.Handbrake.Hold();
+        r.Parts.Handbrake!.Hold();
         r.App.RunFrames(1);
         Assert.Equal(1f, r.Parts.Controller.Inputs.Handbrake);
-        Assert.True(r.Parts.Handbrake.Button!.IsPressed);
-        r.Parts.Handbrake.Release();
+        Assert.True(r.Parts.Handbrake!.Button!.IsPressed);
+        r.Parts.Handbrake!.Release();
         r.App.RunFrames(1);
         Assert.Equal(0f, r.Parts.Controller.Inputs.Handbrake);
-        Assert.False(r.Parts.Handbrake.Button!.IsPressed);
+        Assert.False(r.Parts.Handbrake!.Button!.IsPressed);
     }
 
     public static TheoryData<int, string> Schemes => new()

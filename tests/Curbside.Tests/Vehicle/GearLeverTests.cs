@@ -123,6 +123,30 @@ public class GearLeverTests
         Assert.Equal("1", r.Car.Gearbox.GearName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void R_does_not_move_the_lever_twice_when_a_game_switch_also_answers_it(bool switchFirst)
+    {
+        DashboardGearControl gear = null!;
+        void AddSwitch(Curbside.Engine.Scenes.Scene scene) => scene.CreateRoot("GearSwitch").AddComponent(new Probe
+        {
+            // Like the game's drive/reverse switch on R: the lever to reverse.
+            OnFrameDo = p => { if (p.App.Input.WasPressed(Curbside.Engine.Input.Key.R)) gear.MoveLever(1f); },
+        });
+        var app = FixtureApp.Start(scene =>
+        {
+            if (switchFirst) AddSwitch(scene);
+            gear = VehicleRigBuilder.Build(scene.CreateRoot("Player")).GearControl;
+            if (!switchFirst) AddSwitch(scene);
+        });
+        app.RunFrames(1);
+        app.Input.SetKey(Curbside.Engine.Input.Key.R, true);
+        app.RunFrames(1);
+        Assert.Equal(1f, gear.GearLever);
+        Assert.Equal(2, gear.LastAppliedStep);
+    }
+
     [Fact]
     public void A_lever_position_that_is_not_a_number_is_refused()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Physics;
+using Curbside.Tests.Support;
 using Curbside.Vehicle;
 
 namespace Curbside.Tests.Vehicle;
@@ -146,6 +147,19 @@ public class ManoeuvreTests
         Assert.True(worstTravel < 0.5f * 0.2f, $"{worstTravel} m in one sub-step");
         Assert.True(r.Position.Z < 25f - VehicleTuning.Length / 2f + 0.05f, $"car at z {r.Position.Z}");
         Assert.True(r.TopSpeed > 25f, "it hit the wall near the cap");
+    }
+
+    [Fact]
+    public void A_first_frame_without_a_physics_step_does_not_break_the_car()
+    {
+        // A window's first frame can be empty: the car's first fixed hook then comes before any step.
+        VehicleRig rig = null!;
+        var app = FixtureApp.Start(scene => rig = VehicleRigBuilder.Build(scene.CreateRoot("Player")));
+        app.RunFrame(0f);
+        rig.Controller.InputOverride = fullThrottle;
+        app.RunFrames(60);
+        Assert.Empty(app.Errors.Entries);
+        Assert.True(rig.Car.Transform.Position.Z > 0.5f, $"z {rig.Car.Transform.Position.Z}");
     }
 
     private static float AngleFromZero(float yaw) => yaw > 180f ? yaw - 360f : yaw;

@@ -83,7 +83,7 @@ internal static class CarModels
             {
                 var c = new Vector3(sx * x, s.WheelRadius, sz * s.Wheelbase / 2f);
                 parts.Add(new ModelPart(PartShape.Cylinder, c, new Vector3(2f * s.WheelRadius, 0.24f, 2f * s.WheelRadius), tyre) { RotationDegrees = new Vector3(0f, 0f, 90f) });
-                parts.Add(new ModelPart(PartShape.Cylinder, c, new Vector3(s.WheelRadius, 0.26f, s.WheelRadius), hub) { RotationDegrees = new Vector3(0f, 0f, 90f), Segments = 10 });
+                parts.Add(new ModelPart(PartShape.Cylinder, c, new Vector3(s.WheelRadius, 0.26f, s.WheelRadius), hub) { RotationDegrees = new Vector3(0f, 0f, 90f), Segments = 6 });
             }
     }
 

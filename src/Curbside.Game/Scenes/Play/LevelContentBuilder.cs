@@ -68,9 +68,11 @@ public static class LevelContentBuilder
         start.AddComponent(new Camera_Position { FollowCamera = parts.FollowCamera, Object = parts.FollowCamera, Rotation_X = level.CameraPitch, Rotation_Y = level.CameraYaw });
         var label = play.LevelLabels.FindChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture))!;
         start.AddComponent(new Check_T_N { N1 = Blank(play), N2 = label });
-        AddScenery(start, level, play, textures, backgrounds);
+        // On the tutorial level the car is on show from the tutorial's start, so the variations start there.
+        var tutorial = level.Hints.Count > 0 ? root.CreateChild("Tutorial") : null;
+        AddScenery(tutorial ?? start, level, play, textures, backgrounds);
         LevelStagesBuilder.Build(root, level, parts, play, start);
-        if (level.Hints.Count > 0) TutorialBuilder.Build(root, level, parts, play, start);
+        if (tutorial != null) TutorialBuilder.Build(tutorial, root, level, parts, play, start);
     }
 
     private static void AddScenery(SceneNode start, LevelDefinition level, PlayParts play, SceneNode[]? textures, SceneNode[]? backgrounds)
@@ -111,7 +113,7 @@ public static class LevelContentBuilder
         var alarm = play.Car.FindChild("AlarmEffect");
         if (sparks != null && alarm != null) return (sparks, alarm);
         sparks = play.Car.CreateChild("Sparks");
-        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(CarFootprint.Width + 0.6f, 0.8f, CarFootprint.Length + 0.6f), Offset = new Vector3(0f, 0.5f, 0f) });
+        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(CarFootprint.Width + 0.6f, 0.8f, CarFootprint.Length + 0.6f) });
         sparks.AddComponent(new AudioSource { Clip = "impact" });
         sparks.SetActive(false);
         alarm = play.Car.CreateChild("AlarmEffect");

@@ -45,9 +45,9 @@ public static class LevelObjectsBuilder
             case LevelObjectKind.Wall: Block(node, obj.Area, 1.1f, wallColor); break;
             case LevelObjectKind.Curb: Block(node, obj.Area, 0.22f, curbColor); break;
             case LevelObjectKind.Paint: Paint(node, obj.Area); return;
-            case LevelObjectKind.Cone: Prop(node, "cone", 0.7f, mass: 4f); break;
-            case LevelObjectKind.Barrier: Prop(node, "barrier", 1.0f, mass: 40f); break;
-            case LevelObjectKind.Bollard: Prop(node, "bollard", 0.9f, mass: 0f); break;
+            case LevelObjectKind.Cone: Prop(node, "cone", mass: 4f); break;
+            case LevelObjectKind.Barrier: Prop(node, "barrier", mass: 40f); break;
+            case LevelObjectKind.Bollard: Prop(node, "bollard", mass: 0f); break;
             case LevelObjectKind.Planter: Planter(node, obj.Area); break;
             case LevelObjectKind.Car: ParkedCar(node, obj); break;
         }
@@ -68,9 +68,10 @@ public static class LevelObjectsBuilder
     private static void Paint(SceneNode node, LevelArea area) =>
         node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(area.Width, 0.01f, area.Length), Offset = new Vector3(0f, 0.012f, 0f), Color = paintColor, IsStatic = true });
 
-    private static void Prop(SceneNode node, string model, float height, float mass)
+    private static void Prop(SceneNode node, string model, float mass)
     {
-        node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = model, Offset = new Vector3(0f, height / 2f, 0f), IsStatic = mass == 0f });
+        // Models stand on their node.
+        node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = model, IsStatic = mass == 0f });
         // Light props are pushed about by the car; bollards stand.
         if (mass > 0f) node.AddComponent(new RigidBody { Mass = mass, LinearDamping = 3f, AngularDamping = 3f });
     }
@@ -79,7 +80,7 @@ public static class LevelObjectsBuilder
     {
         // The solid pot is the obstacle; a wider trigger around it makes the plant sway as the car goes by.
         var sway = node.CreateChild("Plant");
-        sway.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "planter", Offset = new Vector3(0f, 0.6f, 0f) });
+        sway.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "planter" });
         sway.AddComponent(new AnimationPlayer { Clip = "sway", Loop = true, Enabled = false });
         sway.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(area.Width + 2 * SwayReach, area.Length + 2 * SwayReach) });
         sway.AddComponent<PlantAnim>();
@@ -90,7 +91,7 @@ public static class LevelObjectsBuilder
         node.AddComponent(new MeshRenderer
         {
             Shape = MeshShape.Model, Model = "car:" + obj.Model.ToString(CultureInfo.InvariantCulture), Color = obj.Color,
-            Offset = new Vector3(0f, 0.75f, 0f), IsStatic = true,
+            IsStatic = true,
         });
         if (!obj.Alarm) return;
         // Touching this car sets its alarm off: a trigger just around it, tagged like the car so the

@@ -10,7 +10,7 @@ namespace Curbside.Game.Scenes;
 /// <summary>
 /// The follow camera becomes the main, orthographic top-down view that tracks the car (three followers,
 /// the drag orbit, the finishing zoom stored disabled, the second listener); the chase camera is a
-/// picture-in-picture view on the right, under the "Cameras" node that game over hides.
+/// picture-in-picture view on the left under the health card, under the "Cameras" node that game over hides.
 /// </summary>
 public static class PlayCamerasBuilder
 {
@@ -43,7 +43,7 @@ public static class PlayCamerasBuilder
         var camera = chase.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Depth = 5f;
-        camera.Viewport = new Viewport(0.70f, 0.17f, 0.27f, 0.27f);
+        camera.Viewport = new Viewport(0.019f, 0.225f, 0.26f, 0.3f);
         camera.ClearColor = Rgba.Hex(0x8EC5E8);
         chase.AddComponent(new ChaseCamera { Target = car });
         return (cameras, chase);

@@ -16,11 +16,11 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class TutorialBuilder
 {
-    public static CarPosition2 Build(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode playNode)
+    public static CarPosition2 Build(SceneNode tutorialNode, SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode playNode)
     {
         playNode.SetActive(false);
         var camera = root.CreateChild("TutorialCamera");
-        camera.Transform.SetLocalPose(new Vector3(level.Start.X, 14f, level.Start.Z - 12f), new Vector3(48f, 0f, 0f));
+        camera.Transform.SetLocalPose(new Vector3(level.Start.X, 9f, level.Start.Z - 10.5f), new Vector3(33f, 0f, 0f));
         camera.AddComponent(new Camera { FieldOfView = 55f, Depth = 10f, ClearColor = Rgba.Hex(0x8EC5E8) });
         camera.AddComponent(new AnimationPlayer { Clip = "pulse", Loop = false, Enabled = false });
         camera.SetActive(false);
@@ -28,11 +28,11 @@ public static class TutorialBuilder
         var panel = root.CreateChild("Tutorial_Pannel");
         panel.AddComponent(new Canvas { SortOrder = 40 });
         panel.SetActive(false);
-        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(980f, 200f), Palette.Panel, 26f);
+        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 150f), Palette.Panel, 26f);
         var keys = new SceneNode[CarPosition2.HintCount];
         for (int i = 0; i < keys.Length; i++)
         {
-            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(-90f, 70f), new Vector2(760f, 110f));
+            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(-95f, 0f), new Vector2(780f, 130f));
             keys[i] = hint.Node;
             keys[i].SetActive(i == 0);
         }
@@ -45,15 +45,15 @@ public static class TutorialBuilder
         ring.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(level.Zone.Bay.Width + 0.6f, 0.01f, level.Zone.Bay.Length + 0.6f), Offset = new Vector3(0f, 0.015f, 0f), Color = Rgba.Hex(0xFFC93C, 90) });
         ring.AddComponent(new AnimationPlayer { Clip = "pulse", Loop = true });
 
-        var tutorial = root.CreateChild("Tutorial").AddComponent(new CarPosition2
+        var tutorial = tutorialNode.AddComponent(new CarPosition2
         {
             Car_Body = play.CarBody, Tutorial_Pannel = panel, Sound = click, TouchCamera = camera, FollowCamera = parts.FollowCamera,
             Object = play.Car.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
             Keys = keys, Tutorial = marks, Levels = playNode,
         });
-        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-110f, -34f), new Vector2(170f, 74f),
+        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-105f, -32f), new Vector2(170f, 64f),
             (tutorial, nameof(CarPosition2.Controls)));
-        var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), new Vector2(1f, 0.5f), new Vector2(-110f, 52f), new Vector2(170f, 60f),
+        var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), new Vector2(1f, 0.5f), new Vector2(-105f, 38f), new Vector2(170f, 52f),
             (tutorial, nameof(CarPosition2.Skip)));
         skip.Node.SetActive(false);
         tutorial.Skip_Tutorial = skip.Node;
