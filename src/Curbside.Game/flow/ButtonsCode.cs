@@ -13,7 +13,7 @@ namespace Curbside.Game.Flow;
 /// </summary>
 public sealed partial class ButtonsCode : Component
 {
-    public const string MainSceneName = "SampleScene";
+    public const string MainSceneName = LoadingAssets.MainSceneName;
 
     /// <summary>The in-level follow camera; hidden while paused.</summary>
     public SceneNode? FollowCamera { get; set; }
