@@ -86,7 +86,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (c is Camera cam) cameras.Add(cam);
             else if (c is MeshRenderer r)
             {
-                if (r.IsStatic && RenderItem.Animation(r) == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
+                // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
+                if (r.IsStatic && node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
                 else dynamicRenderers.Add(r);
                 if (RenderItem.IsCar(r)) cars.Add(r);
             }
