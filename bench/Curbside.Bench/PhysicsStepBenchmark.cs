@@ -15,6 +15,7 @@ namespace Curbside.Bench;
 /// at the 30 km/h cap, in and out of the zones.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsStepBenchmark
 {
     private const float Dt = 1f / 60f;

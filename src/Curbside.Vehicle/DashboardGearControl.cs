@@ -13,8 +13,9 @@ namespace Curbside.Vehicle;
 /// The lever starts at 0 and the step applied last starts at 0 too: the car starts in its automatic
 /// forward box, which is what "first gear" on the lever stands for, so a re-check before the lever has
 /// ever moved changes nothing.
-/// The R key (or the gamepad's north button) moves the lever between first gear and reverse, unless
-/// something else (a gear switch of the game's own) already moved it in this frame.
+/// With <see cref="LeverKeys"/> on (the default), the R key or the gamepad's north button moves the lever
+/// between first gear and reverse, unless the button on the lever's node is hidden or covered, or
+/// something else (a gear switch of the game's own) already moved the lever in this frame.
 /// </summary>
 public sealed class DashboardGearControl : Component
 {
@@ -32,6 +33,9 @@ public sealed class DashboardGearControl : Component
     public UiElement? Knob { get; set; }
 
     public float SlotLength { get; set; } = 90f;
+
+    /// <summary>Whether R and the gamepad's north button move this lever (off where the game's keys do it).</summary>
+    public bool LeverKeys { get; set; } = true;
 
     public static int StepOf(float lever) => (int)MathF.Ceiling(2f * lever);
 
@@ -63,9 +67,11 @@ public sealed class DashboardGearControl : Component
         Vehicle.UseDriverGear(step switch { 0 => DriverGear.First, 1 => DriverGear.Neutral, _ => DriverGear.Reverse });
     }
 
+    private bool LeverReachable() => Node.GetComponent<Button>() is not { } b || App.Ui.IsReachable(b);
+
     protected override void OnFrame()
     {
-        if (DeviceInputs.GearLeverPressed(App.Input) && movedInFrame != App.Clock.FrameCount) ToggleLever();
+        if (LeverKeys && DeviceInputs.GearLeverPressed(App.Input) && movedInFrame != App.Clock.FrameCount && LeverReachable()) ToggleLever();
         var flags = App.ProcessWide<VehicleFlags>();
         if (!flags.Check_Cam) return;
         Reapply();

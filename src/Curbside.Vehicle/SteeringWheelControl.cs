@@ -21,6 +21,9 @@ public sealed class SteeringWheelControl : Component
 
     public bool IsHeld => pointerId >= 0;
 
+    /// <summary>Shown and not covered.</summary>
+    public bool IsReachable => IsActiveAndEnabled && (Node.GetComponent<Button>() is not { } b || App.Ui.IsReachable(b));
+
     /// <summary>Steering in [-1, 1].</summary>
     public float Value => IsActiveAndEnabled ? AngleDeg / VehicleTuning.WheelLockDeg : 0f;
 
@@ -93,9 +96,10 @@ public sealed class SteeringWheelControl : Component
         return lastPointerAngle;
     }
 
-    private Vector2 Centre() => Node.GetComponent<UiElement>() is { } e ? UiPlacement.Centre(e, App.Input.WindowSize) : Vector2.Zero;
+    private Vector2 Centre() =>
+        Node.GetComponent<UiElement>() is { } e && App.Ui.TryGetRect(e, out var rect) ? rect.Center : Vector2.Zero;
 
-    private Vector2 ToReference(Vector2 window) => UiPlacement.ToReference(window, App.Input.WindowSize);
+    private Vector2 ToReference(Vector2 window) => UiLayout.ToReference(window, App.Input.WindowSize);
 
     private void PlaceMarker()
     {

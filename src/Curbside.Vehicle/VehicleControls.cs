@@ -50,6 +50,13 @@ public sealed class VehicleControls : Component
         }
     }
 
+    /// <summary>Select a touch control scheme (what the game's scheme buttons do, for tools and scripts).</summary>
+    public void UseButtons() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Buttons;
+
+    public void UseTilt() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Tilt;
+
+    public void UseWheel() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Wheel;
+
     protected override void OnStart() => ShowScheme();
 
     protected override void OnFrame()
@@ -58,8 +65,8 @@ public sealed class VehicleControls : Component
         var input = App.Input;
         Gas?.PressFromDevice(DeviceInputs.Gas(input));
         Brake?.PressFromDevice(DeviceInputs.Brake(input));
-        if (Gas != null) Gas.Analog = DeviceInputs.GasTrigger(input);
-        if (Brake != null) Brake.Analog = DeviceInputs.BrakeTrigger(input);
+        if (Gas != null) Gas.Analog = Gas.IsReachable ? DeviceInputs.GasTrigger(input) : 0f;
+        if (Brake != null) Brake.Analog = Brake.IsReachable ? DeviceInputs.BrakeTrigger(input) : 0f;
         Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input));
         float keys = DeviceInputs.KeySteer(input);
         stick = DeviceInputs.Stick(input);
@@ -68,8 +75,9 @@ public sealed class VehicleControls : Component
             SteerLeft?.PressFromDevice(keys < 0f || stick < -0.5f);
             SteerRight?.PressFromDevice(keys > 0f || stick > 0.5f);
         }
-        if (Wheel != null) { Wheel.KeySteer = keys; Wheel.Stick = stick; }
-        if (Tilt != null) { Tilt.KeySteer = keys; Tilt.Stick = stick; }
+        bool wheelFree = Wheel != null && Wheel.IsReachable, tiltFree = Tilt != null && Tilt.IsActiveAndEnabled;
+        if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; }
+        if (Tilt != null) { Tilt.KeySteer = tiltFree ? keys : 0f; Tilt.Stick = tiltFree ? stick : 0f; }
     }
 
     private float ButtonSteer()

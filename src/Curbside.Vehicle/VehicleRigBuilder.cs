@@ -130,7 +130,7 @@ public static class VehicleRigBuilder
         var leverNode = node.CreateChild("GearLever");
         var slot = leverNode.AddComponent(new Button { Color = new Rgba(10, 14, 20, 200) });
         slot.Place(new Vector2(0.5f, 1f), new Vector2(130f, -60f), new Vector2(34f, 90f));
-        var gear = leverNode.AddComponent(new DashboardGearControl { Vehicle = vehicle, SlotLength = 60f });
+        var gear = leverNode.AddComponent(new DashboardGearControl { Vehicle = vehicle, SlotLength = 60f, LeverKeys = true });
         slot.OnClick.Add(new UiBinding(gear, nameof(DashboardGearControl.ToggleLever)));
         var knob = leverNode.CreateChild("Knob").AddComponent(new Image { Color = Rgba.White, CornerRadius = 10f });
         knob.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(28f, 22f));

@@ -1,3 +1,4 @@
+using Curbside.Desktop.Input;
 using Curbside.Engine.Input;
 
 namespace Curbside.Desktop.Automation;
@@ -22,6 +23,7 @@ public static class VehicleCommands
             _ => throw a.Bad($"'{a[1]}' is neither down nor up"),
         };
         c.App.Input.SetKey(key, down);
+        c.App.ProcessWide<ScriptHeldInput>().SetKey(key, down);
         return 0;
     }
 
@@ -36,6 +38,7 @@ public static class VehicleCommands
         float min = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
         if (value < min || value > 1f) throw a.Bad($"{a[0]} takes a value from {min} to 1, got {a[1]}");
         c.App.Input.SetAxis(axis.Value, value);
+        c.App.ProcessWide<ScriptHeldInput>().SetAxis(axis.Value, value);
         return 0;
     }
 

@@ -38,13 +38,18 @@ public sealed class RaylibInput : IInputSource
     ];
 
     private readonly HashSet<int> touchesDown = new();
+    private readonly ScriptHeldInput? script;
     private readonly HashSet<int> touchesNow = new();
+
+    /// <param name="script">Keys and axes a script holds, added to the devices'.</param>
+    public RaylibInput(ScriptHeldInput? script = null) => this.script = script;
 
     public void Read(InputState input)
     {
         input.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl) || (script?.IsHeld(key) ?? false));
         ReadGamepad(input);
+        ApplyScript(input);
         ReadMouse(input);
         ReadTouches(input);
     }
@@ -79,10 +84,17 @@ public sealed class RaylibInput : IInputSource
         touchesDown.UnionWith(touchesNow);
     }
 
-    private static void ReadGamepad(InputState input)
+    private void ApplyScript(InputState input)
+    {
+        if (script == null) return;
+        foreach (var axis in Enum.GetValues<GamepadAxis>())
+            if (script.Axis(axis) is { } v) input.SetAxis(axis, v);
+    }
+
+    private void ReadGamepad(InputState input)
     {
         bool present = Raylib.IsGamepadAvailable(0);
-        foreach (var (key, rl) in buttons) input.SetKey(key, present && Raylib.IsGamepadButtonDown(0, rl));
+        foreach (var (key, rl) in buttons) input.SetKey(key, (present && Raylib.IsGamepadButtonDown(0, rl)) || (script?.IsHeld(key) ?? false));
         foreach (var (axis, rl) in sticks)
         {
             float v = present ? Raylib.GetGamepadAxisMovement(0, rl) : 0f;

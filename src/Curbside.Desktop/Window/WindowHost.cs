@@ -36,7 +36,7 @@ public static class WindowHost
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
         using IRenderer renderer = new SceneRenderer(services.Log);
         using var audio = DesktopAudio.Open(app);
-        int exit = Loop(app, services, renderer, new RaylibInput(), options, audio);
+        int exit = Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), options, audio);
         app.Shutdown();
         Raylib.CloseWindow();
         return exit;

@@ -15,7 +15,7 @@ public sealed class ControlsHud
     public SceneNode? RightFrame { get; set; }
 
     /// <summary>Where the drive/reverse switch sits in that frame, y down from its centre.</summary>
-    public System.Numerics.Vector2 GearSwitchOffset { get; set; } = new(555f, -30f);
+    public System.Numerics.Vector2 GearSwitchOffset { get; set; } = new(555f, 12f);
 
     /// <summary>One node per scheme: buttons, wheel, tilt.</summary>
     public SceneNode[] CB { get; set; } = [];

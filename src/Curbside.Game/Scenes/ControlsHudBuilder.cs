@@ -81,13 +81,13 @@ public static class ControlsHudBuilder
 
     private static void BuildGearSwitch(ControlsHud hud, SceneNode frame, SceneNode? vehicle)
     {
-        var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 150f), Face, 24f);
+        var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 86f), Face, 24f);
         var node = button.Node;
-        Icon(node, "DimD", IconNames.GearD, new Vector2(0f, -34f), new Vector2(54f, 54f), DimInk);
-        Icon(node, "DimR", IconNames.GearR, new Vector2(0f, 34f), new Vector2(54f, 54f), DimInk);
+        Icon(node, "DimD", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(50f, 50f), DimInk);
+        Icon(node, "DimR", IconNames.GearR, new Vector2(30f, 0f), new Vector2(50f, 50f), DimInk);
         var gear = node.AddComponent<Change_Gear>();
-        gear.D = Icon(node, "D", IconNames.GearD, new Vector2(0f, -34f), new Vector2(58f, 58f), Go).Node;
-        gear.R = Icon(node, "R", IconNames.GearR, new Vector2(0f, 34f), new Vector2(58f, 58f), Stop).Node;
+        gear.D = Icon(node, "D", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(54f, 54f), Go).Node;
+        gear.R = Icon(node, "R", IconNames.GearR, new Vector2(30f, 0f), new Vector2(54f, 54f), Stop).Node;
         gear.R.SetActive(false);
         gear.Click = Sound(node, "Click", "click");
         gear.Gas = hud.GasPedal!.Node;

@@ -12,10 +12,9 @@ public static class KeyListBuilder
     /// <summary>Each binding as the player reads it: the control, then its keys and gamepad buttons.</summary>
     public static readonly IReadOnlyList<(string Control, string Keys)> Bindings =
     [
-        ("Forward (brakes in reverse)", "Up or W \u00b7 RT or RB"),
-        ("Brake (drives back in reverse)", "Down or S \u00b7 LT or LB"),
-        ("Engage reverse", "hold brake at a stop"),
-        ("Steer", "\u2190 \u2192 or A D \u00b7 left stick"),
+        ("Gas (drives the way D / R says)", "Up or W \u00b7 right trigger"),
+        ("Brake", "Down or S \u00b7 left trigger"),
+        ("Steer (every scheme)", "\u2190 \u2192 or A D \u00b7 left stick"),
         ("Handbrake", "Space \u00b7 A"),
         ("Drive / reverse switch", "R \u00b7 Y"),
         ("Chase view height", "C \u00b7 X"),
@@ -35,7 +34,7 @@ public static class KeyListBuilder
         Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {
-            float y = 108f + i * 42f;
+            float y = 112f + i * 46f;
             Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 165f, y), new Vector2(330f, 40f), TextAlign.Left);
             Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(395f + 150f, y), new Vector2(300f, 40f), TextAlign.Left);
         }

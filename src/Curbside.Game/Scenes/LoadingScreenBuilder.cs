@@ -10,6 +10,16 @@ namespace Curbside.Game.Scenes;
 /// <summary>A full-screen loading screen, stored hidden: the logo, a line of text and a bar that fills over the wait.</summary>
 public static class LoadingScreenBuilder
 {
+    private static readonly string[] tips =
+    [
+        "Tip: ease off the gas before you turn in.",
+        "Tip: back in slowly. The bay is not going anywhere.",
+        "Tip: the handbrake holds you still while you line up.",
+        "Tip: a scrape costs a fifth of your stars. Slow is smooth.",
+        "Tip: switch the camera view for tight spots.",
+        "Tip: pick the steering you like best in Settings.",
+    ];
+
     public static SceneNode Build(Scene scene, string name, float seconds, string line)
     {
         var screen = UiKit.Canvas(scene, name, 40);
@@ -23,8 +33,10 @@ public static class LoadingScreenBuilder
         var fill = UiKit.Box(screen, "Fill", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(552f, 14f), Palette.Accent, 7f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        UiKit.Label(screen, "Tip", "Tip: ease off the gas before you turn in.", 24f, Palette.SoftText, new Vector2(0.5f, 0.86f), Vector2.Zero,
-            new Vector2(900f, 34f));
+        var tip = UiKit.Label(screen, "Tip", tips[0], 24f, Palette.SoftText, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(1000f, 34f));
+        var tipper = screen.AddComponent<LoadingTip>();
+        tipper.Line = tip;
+        tipper.Tips = tips;
         var bar = screen.AddComponent<LoadingBar>();
         bar.Fill = fill;
         bar.Seconds = seconds;

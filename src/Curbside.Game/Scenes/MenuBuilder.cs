@@ -20,11 +20,11 @@ public static class MenuBuilder
         AddTitle(panel);
         UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
             (menu, nameof(MainMenu.Play)), (parts.Router, nameof(ButtonsCode.Play)));
-        AddButtonRow(panel, menu);
+        var share = AddButtonRow(panel, menu);
         menu.Keys = UiKit.Group(panel, "Keys");
 
         AddSettings(parts, panel, menu);
-        AddNoNetworkNotice(parts, panel, menu);
+        share.InternetAvaliability = AddNoNetworkNotice(parts, panel, menu);
     }
 
     private static void AddTitle(SceneNode panel)
@@ -34,7 +34,7 @@ public static class MenuBuilder
         UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(450f, 44f));
     }
 
-    private static void AddButtonRow(SceneNode panel, MainMenu menu)
+    private static ShareNetwork AddButtonRow(SceneNode panel, MainMenu menu)
     {
         var row = new (string Name, string Icon, string Label, MainMenu Target, string Method)[]
         {
@@ -56,6 +56,7 @@ public static class MenuBuilder
         share.link = Deployment.ShareMessage;
         UiKit.Button(shareNode, "Share", ButtonStyle.Plain(IconNames.Share, "Share", 22f), anchor, new Vector2(2f * step, 0f), size,
             (share, nameof(ShareNetwork.shareText)));
+        return share;
     }
 
     private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
@@ -80,26 +81,24 @@ public static class MenuBuilder
         UiKit.Label(card, "VolumeLabel", "Volume", 32f, Palette.Text, rowLeft, new Vector2(150f, 230f), new Vector2(220f, 50f), TextAlign.Left);
         var slider = card.CreateChild("Volume").AddComponent<Slider>();
         slider.Place(new Vector2(1f, 0f), new Vector2(-190f, 230f), new Vector2(280f, 36f));
-        slider.SetValueWithoutNotify(1f);
+        // The volume outlives a reload of the scene (not the application), so the slider starts where it is.
+        slider.SetValueWithoutNotify(parts.Scene.App.Audio.Volume);
         slider.BindValueChanged(menu, nameof(MainMenu.OnValueChanged));
         menu.mySlider = slider;
 
         // Room for the control-scheme choice.
-        var controls = card.CreateChild("Controls").AddComponent<Curbside.Engine.UI.Image>();
-        controls.Place(new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f));
-        controls.Color = Engine.Rendering.Rgba.Transparent;
+        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f), Engine.Rendering.Rgba.Transparent);
         parts.SettingsControlsSlot = controls.Node;
 
         UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
             (menu, nameof(MainMenu.SettingBack)));
     }
 
-    private static void AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
+    private static SceneNode AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
         var notice = UiKit.Group(panel, "InternetAvaliability", shown: false);
         parts.InternetAvaliability = notice;
         menu.InternetAvaliability = notice;
-        notice.Parent!.FindChild("ShareButton")!.RequireComponent<ShareNetwork>().InternetAvaliability = notice;
         UiKit.Shade(notice, Palette.Dim);
         var card = UiKit.Panel(notice, "Card", UiKit.Centre, Vector2.Zero, new Vector2(580f, 330f), Palette.Panel);
         UiKit.Label(card, "Title", "No connection", 46f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 60f));
@@ -107,5 +106,6 @@ public static class MenuBuilder
             new Vector2(520f, 80f));
         UiKit.Button(card, "Close", ButtonStyle.Primary(null, "OK", 32f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(200f, 72f),
             (menu, nameof(MainMenu.IABack)));
+        return notice;
     }
 }

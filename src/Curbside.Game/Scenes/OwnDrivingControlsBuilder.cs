@@ -50,8 +50,9 @@ public static class OwnDrivingControlsBuilder
         wheel.OnPress(touch, nameof(Touch_Keys.OUT));
         wheel.OnRelease(touch, nameof(Touch_Keys.IN));
 
-        var bar = Box(frame, "Tilt", Centre, new Vector2(-440f, 250f), new Vector2(320f, 44f), Face, 22f);
-        Label(bar.Node, "Caption", "tilt to steer  (\u2190 \u2192 or stick)", 20f, DimInk, Centre, new Vector2(0f, 55f), new Vector2(360f, 26f));
+        // Above the handbrake, which the tilt scheme leaves by the left thumb.
+        var bar = Box(frame, "Tilt", Centre, new Vector2(-440f, 150f), new Vector2(320f, 44f), Face, 22f);
+        Label(bar.Node, "Caption", "tilt to steer  (\u2190 \u2192 or stick)", 20f, DimInk, Centre, new Vector2(0f, -50f), new Vector2(360f, 26f));
         Box(bar.Node, "Marker", Centre, Vector2.Zero, new Vector2(40f, 40f), Accent, 20f);
         controls.Tilt = bar.Node.AddComponent<TiltControl>();
 

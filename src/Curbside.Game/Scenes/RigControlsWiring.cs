@@ -15,6 +15,8 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class RigControlsWiring
 {
+    public static readonly Vector3 TiltSchemeHandBrakePosition = new(-470f, -140f, 0f);
+
     public static ControlsHud Wire(VehicleControls controls, SceneNode vehicle)
     {
         var canvas = controls.Node;
@@ -45,7 +47,8 @@ public static class RigControlsWiring
         var node = control.Node;
         var button = node.RequireComponent<Button>();
         node.AddComponent<HudLocalPosition>().Anchor = new Vector2(1f, 1f);
-        node.Transform.LocalPosition = ControlsHudBuilder.SceneHandBrakePosition;
+        // Above the vehicle's tilt bar, by the left thumb: the tilt scheme leaves the handbrake where the scene puts it.
+        node.Transform.LocalPosition = TiltSchemeHandBrakePosition;
         // The game's two looks take over from the vehicle's single icon.
         var icon = node.GetComponent<Image>();
         if (icon != null) icon.Enabled = false;

@@ -13,7 +13,7 @@ namespace Curbside.Game.Flow;
 /// </summary>
 public sealed partial class ButtonsCode : Component
 {
-    public const string MainSceneName = "SampleScene";
+    public const string MainSceneName = LoadingAssets.MainSceneName;
 
     /// <summary>The in-level follow camera; hidden while paused.</summary>
     public SceneNode? FollowCamera { get; set; }
@@ -35,6 +35,10 @@ public sealed partial class ButtonsCode : Component
 
     public SceneNode? PausePannel { get; set; }
 
+    private RepeatGuard mainMenuClear;
+    private RepeatGuard levelsClear;
+    private RepeatGuard levelsClear1;
+
     private ProcessFlags Flags => App.ProcessWide<ProcessFlags>();
 
     protected override void OnStart()
@@ -52,18 +56,18 @@ public sealed partial class ButtonsCode : Component
             bool show = App.Prefs.GetInt(PrefKeys.Main) == 1;
             MainMenuPannel!.SetActive(show);
             MainMenuCamera!.SetActive(show);
-            Schedule(nameof(CheckMainMenu), 1f);
+            mainMenuClear.Schedule(this, nameof(CheckMainMenu), 1f);
         }
         if (flags.Check_Levels)
         {
             if (App.Prefs.GetInt(PrefKeys.Levels) == 1)
             {
                 LevelsPannel!.SetActive(true);
-                Schedule(nameof(CheckLevels), 1f);
+                levelsClear.Schedule(this, nameof(CheckLevels), 1f);
             }
             else
             {
-                Schedule(nameof(CheckLevels1), 1f);
+                levelsClear1.Schedule(this, nameof(CheckLevels1), 1f);
                 LevelsPannel!.SetActive(false);
             }
         }

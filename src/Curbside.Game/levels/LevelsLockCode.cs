@@ -15,6 +15,7 @@ public sealed partial class LevelsLockCode : Component
     // Index = level number; 0 and 1 unused (level 1 has no lock).
     private readonly SceneNode?[] locks = new SceneNode?[PrefKeys.LevelCount + 1];
     private bool checkLevels;
+    private RepeatGuard windowClear;
 
     /// <summary>The lock of level <paramref name="level"/> (2 to 50).</summary>
     public SceneNode? GetLock(int level) => locks[CheckLevel(level)];
@@ -31,7 +32,7 @@ public sealed partial class LevelsLockCode : Component
             for (int level = FirstLockedLevel; level <= PrefKeys.LevelCount; level++)
                 if (App.Prefs.GetInt(PrefKeys.Lock(level)) == 1) locks[level]!.SetActive(false);
         }
-        Schedule(nameof(T1), 2f);
+        windowClear.Schedule(this, nameof(T1), 2f);
     }
 
     public void T1() => checkLevels = false;

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Levels;
 
@@ -17,6 +18,8 @@ public sealed class PlayerPref1 : Component
     /// <summary>The car has entered and the key is being written.</summary>
     public bool Check_UlockLevel { get; private set; }
 
+    private RepeatGuard writeClear;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag == PlayerTag) Check_UlockLevel = true;
@@ -26,7 +29,7 @@ public sealed class PlayerPref1 : Component
     {
         if (!Check_UlockLevel) return;
         App.Prefs.SetInt(Key!, 1);
-        Schedule(nameof(T1), 1f);
+        writeClear.Schedule(this, nameof(T1), 1f);
     }
 
     public void T1() => Check_UlockLevel = false;

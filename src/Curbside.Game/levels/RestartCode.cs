@@ -16,6 +16,8 @@ public sealed class RestartCode : Component
     /// <summary>The re-activation window is open.</summary>
     public bool Check_Level { get; private set; }
 
+    private RepeatGuard windowClear;
+
     protected override void OnStart() => Check_Level = true;
 
     protected override void OnFrame()
@@ -24,7 +26,7 @@ public sealed class RestartCode : Component
         int level = App.Prefs.GetInt(PrefKeys.CLevel);
         // A missing root ends the frame before T11 is scheduled, so the window stays open.
         if (level is >= 1 and <= PrefKeys.LevelCount) Levels[level - 1]!.SetActive(true);
-        Schedule(nameof(T11), 1f);
+        windowClear.Schedule(this, nameof(T11), 1f);
     }
 
     public void T11() => Check_Level = false;

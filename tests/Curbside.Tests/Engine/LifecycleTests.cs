@@ -189,4 +189,16 @@ public class LifecycleTests
         Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Null(app.FindNode("Fixture/A"));
     }
+
+    [Fact]
+    public void ARootCreatedInALiveSceneIsShownAndItsComponentsRun()
+    {
+        var log = new List<string>();
+        var app = FixtureApp.Start(_ => { });
+        var root = app.Scene!.CreateRoot("Late");
+        Assert.True(root.ActiveInHierarchy);
+        root.AddComponent(new Probe { Log = log, Name = "late" });
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["late:OnLoad", "late:OnEnable", "late:OnStart", "late:OnFrame", "late:OnLateFrame"], log);
+    }
 }

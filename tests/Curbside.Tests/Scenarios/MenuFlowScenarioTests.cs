@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
+using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.UI;
 
 namespace Curbside.Tests.Scenarios;
 
@@ -201,5 +204,25 @@ public class MenuFlowScenarioTests
         Assert.False(d[1].GetProperty("notices").GetProperty("exitDialog").GetBoolean());
         Assert.Equal(1.0, d[1].GetProperty("timeScale").GetDouble());
         Assert.True(Shown(d[1], "SampleScene/Levels/Level11"));
+    }
+
+    [Fact]
+    public void TheVolumeSliderShowsTheVolumeAfterAReloadAndANewStartBeginsAtFull()
+    {
+        var store = new MemoryPrefsBackend();
+        var app = GameFactory.CreateHeadless(store);
+        for (int i = 0; i < 10; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
+        Slider Slider(GameApp a) =>
+            a.AllNodes().SelectMany(n => n.Components).OfType<Game.Flow.MainMenu>().Single().mySlider!;
+        Slider(app).SetValue(0.35f, app.Errors);
+
+        app.LoadScene(Game.Scenes.SceneNames.Main);
+        app.RunFrame(GameFactory.HeadlessFrameSeconds);
+        Assert.Equal(0.35f, Slider(app).Value);
+        Assert.Equal(0.35f, app.Audio.Volume);
+
+        var next = GameFactory.CreateHeadless(store);
+        for (int i = 0; i < 10; i++) next.RunFrame(GameFactory.HeadlessFrameSeconds);
+        Assert.Equal(1f, Slider(next).Value);
     }
 }

@@ -97,6 +97,43 @@ public class ControlsTests
     }
 
     [Fact]
+    public void Keys_do_nothing_while_a_panel_covers_the_controls()
+    {
+        var r = new Rig();
+        var panel = r.Controls.Node.Parent!.CreateChild("Panel");
+        panel.AddComponent(new Canvas { SortOrder = 50 });
+        var shade = panel.CreateChild("Shade").AddComponent(new Image());
+        shade.Stretch();
+        shade.RaycastTarget = true;
+        r.App.RunFrames(1);
+        r.Key(Key.W, true);
+        r.Key(Key.R, true);
+        Assert.Equal(0f, r.Inputs.Throttle);
+        Assert.False(r.Controls.Gas!.Button!.IsPressed);
+        Assert.Equal(0f, r.Parts.GearControl.GearLever);
+    }
+
+    [Fact]
+    public void With_its_own_button_hidden_a_key_presses_another_button_that_works_the_control()
+    {
+        var r = new Rig();
+        var gas = r.Controls.Gas!;
+        var stand = r.Controls.Node.CreateChild("ReverseGas");
+        var button = stand.AddComponent(new Button());
+        button.Place(gas.Button!.AnchorMin, gas.Button.Offset, gas.Button.Size);
+        button.OnPress.Add(new UiBinding(gas, nameof(HeldControl.In)));
+        button.OnRelease.Add(new UiBinding(gas, nameof(HeldControl.Out)));
+        gas.Node.SetActive(false);
+        r.App.RunFrames(1);
+        r.Key(Key.W, true);
+        Assert.True(button.IsPressed);
+        Assert.True(gas.IsHeld);
+        r.Key(Key.W, false);
+        Assert.False(button.IsPressed);
+        Assert.False(gas.IsHeld);
+    }
+
+    [Fact]
     public void A_rig_without_on_screen_controls_reads_the_keyboard_and_gamepad_directly()
     {
         VehicleRig rig = null!;

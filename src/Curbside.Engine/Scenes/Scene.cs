@@ -22,10 +22,12 @@ public sealed class Scene
 
     public IReadOnlyList<SceneNode> Roots => roots;
 
+    /// <summary>A new shown root; in a live scene it goes live at once (its components load as they are added).</summary>
     public SceneNode CreateRoot(string name)
     {
         var node = new SceneNode(name, this);
         roots.Add(node);
+        if (IsLive) node.PropagateActive(true);
         return node;
     }
 
