@@ -119,4 +119,43 @@ public class LevelPlayScenarioTests
         Assert.True(menu.GetProperty("locks").GetProperty("5").GetBoolean());
         Assert.Equal(1.0, menu.GetProperty("starDisplays").GetProperty("3").GetDouble());
     }
+
+    [Fact]
+    public void A_checkpoint_parks_the_car_moves_it_to_the_next_stage_and_only_then_the_zone_counts_the_attempt()
+    {
+        var level = LevelCatalog.Shipped[20];
+        var checkpoint = level.Stages[0];
+        var next = checkpoint.Next!.Value;
+        var zone = level.Zone.Bay;
+        var (exit, d, err) = Run($"""
+            frames 10
+            tap ButtonsCode.Play
+            frames 2
+            call SelectLevel.Level21 SampleScene/LevelSelection
+            seconds 3
+            dump
+            teleport {F(checkpoint.Bay.X)} {F(checkpoint.Bay.Z)} {F(checkpoint.Bay.Yaw)}
+            seconds 0.7
+            dump
+            seconds 1.5
+            dump
+            teleport {F(zone.X)} {F(zone.Z)} {F(zone.Yaw)}
+            seconds 3.5
+            dump
+            """);
+        Assert.True(exit == 0, err);
+        var (start, stopped, released, parked) = (d[0], d[1], d[2], d[3]);
+        Assert.Null(Int(start, "deathCount"));
+        Assert.True(Shown(stopped, "SampleScene/Canv1/CarParked"));
+        Assert.True(stopped.GetProperty("vehicle").GetProperty("kinematic").GetBoolean());
+        Assert.False(Shown(released, "SampleScene/Canv1/CarParked"));
+        Assert.True(Shown(released, "SampleScene/Levels/Level21/Stage2/Zone"));
+        Assert.False(released.GetProperty("vehicle").GetProperty("kinematic").GetBoolean());
+        var at = released.GetProperty("vehicle").GetProperty("position");
+        Assert.Equal(next.X, at[0].GetSingle(), 1);
+        Assert.Equal(next.Z, at[2].GetSingle(), 1);
+        Assert.Equal(1, Int(released, "deathCount"));
+        Assert.True(Shown(parked, "SampleScene/InLevelPannels/Level_Complete"));
+        Assert.Equal(1, Int(parked, "Lock22"));
+    }
 }
