@@ -112,8 +112,10 @@ public static class LevelContentBuilder
         var sparks = play.Car.FindChild("Sparks");
         var alarm = play.Car.FindChild("AlarmEffect");
         if (sparks != null && alarm != null) return (sparks, alarm);
+        // Above the roof, so the top-down view sees them.
         sparks = play.Car.CreateChild("Sparks");
-        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(CarFootprint.Width + 0.6f, 0.8f, CarFootprint.Length + 0.6f) });
+        sparks.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(2.4f, 1f, 2.4f) });
         sparks.AddComponent(new AudioSource { Clip = "impact" });
         sparks.SetActive(false);
         alarm = play.Car.CreateChild("AlarmEffect");
