@@ -19,7 +19,17 @@ internal sealed class EngineVoice
     public float HissHz { get; init; } = 1000f;
     public uint Seed { get; init; } = 1;
 
-    public float[] Render(int sampleRate, int length)
+    private const float CrossFadeSeconds = 0.05f;
+
+    /// <summary>A seamless loop: rendered a short cross-fade longer, the extra folded back over the start.</summary>
+    public float[] RenderLoop(int sampleRate, float seconds, float peakDbfs)
+    {
+        int loop = ClipShaping.Samples(seconds, sampleRate);
+        var rendered = Render(sampleRate, loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate));
+        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs);
+    }
+
+    private float[] Render(int sampleRate, int length)
     {
         var output = new float[length];
         AddPulses(output, sampleRate);
