@@ -52,7 +52,7 @@ public static class DrivingControlsParts
     }
 
     /// <summary>The gas sound while held; a press also lets the handbrake go (held for Time = 0 s), as a driver pulling away expects.</summary>
-    public static void BindGasPedal(Button pedal, GasSound gasSound, SceneNode handBrake)
+    private static void BindGasPedal(Button pedal, GasSound gasSound, SceneNode handBrake)
     {
         pedal.OnPress(gasSound, nameof(GasSound.In1));
         pedal.OnRelease(gasSound, nameof(GasSound.Out1));

@@ -73,7 +73,7 @@ public sealed class Control : Component
         CB[1].SetActive(true);
         SelectScheme(WheelScheme);
         HandBrake!.Transform.LocalPosition = HandBrakePosition;
-        DoneHidingButtons();
+        FinishWithSteerButtonsHidden();
     }
 
     private void ApplyTilt()
@@ -82,7 +82,7 @@ public sealed class Control : Component
         CB[2].SetActive(true);
         CB[0].SetActive(false);
         SelectScheme(TiltScheme);
-        DoneHidingButtons();
+        FinishWithSteerButtonsHidden();
     }
 
     private void ApplyButtons()
@@ -104,7 +104,7 @@ public sealed class Control : Component
     }
 
     /// <summary>The wheel and tilt schemes end alike: time runs, the choice is applied, the button-only nodes hide.</summary>
-    private void DoneHidingButtons()
+    private void FinishWithSteerButtonsHidden()
     {
         App.Clock.TimeScale = 1f;
         controlChange = false;

@@ -7,6 +7,8 @@ namespace Curbside.Engine.Audio.Synthesis;
 /// </summary>
 internal sealed class EngineVoice
 {
+    private const float CrossFadeSeconds = 0.05f;
+
     public float FiringHz { get; init; }
     public float[] Resonances { get; init; } = [];
     public float[] ResonanceGains { get; init; } = [];
@@ -18,8 +20,6 @@ internal sealed class EngineVoice
     public float HissGain { get; init; }
     public float HissHz { get; init; } = 1000f;
     public uint Seed { get; init; } = 1;
-
-    private const float CrossFadeSeconds = 0.05f;
 
     /// <summary>A seamless loop: rendered a short cross-fade longer, the extra folded back over the start.</summary>
     public float[] RenderLoop(int sampleRate, float seconds, float peakDbfs)
