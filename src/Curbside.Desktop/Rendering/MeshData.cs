@@ -19,6 +19,19 @@ internal sealed class MeshData
 
     public int VertexCount => positions.Count;
 
+    /// <summary>The box around every vertex so far, in the mesh's space.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
     public void Clear()
     {
         positions.Clear();

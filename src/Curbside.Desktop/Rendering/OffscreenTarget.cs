@@ -31,11 +31,16 @@ public sealed unsafe class OffscreenTarget : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The last rendered picture, top row first.</summary>
+    /// <summary>
+    /// The last rendered picture, top row first, fully opaque: blending leaves the target's alpha below 1
+    /// under shadows and glass, which a window never shows but a PNG would.
+    /// </summary>
     public Image ReadImage()
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        var pixels = (Color*)image.Data;
+        for (int i = 0, n = image.Width * image.Height; i < n; i++) pixels[i].A = 255;
         return image;
     }
 

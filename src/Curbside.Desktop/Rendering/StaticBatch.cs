@@ -7,17 +7,20 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// Static geometry merged into a few meshes (one per ground texture, one for everything else) and uploaded
-/// once. It is rebuilt only when the set of shown static renderers changes (a level shown, a scene loaded).
+/// Static geometry merged into a few meshes (per ground texture and per 16 m cell of ground, so cameras can
+/// skip cells they do not see) and uploaded once. It is rebuilt only when the set of shown static renderers
+/// changes (a level shown, a scene loaded).
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
-    private readonly List<(Mesh Mesh, string? Texture)> meshes = new();
+    private const float CellSize = 16f;
+    private readonly List<(Mesh Mesh, string? Texture, Vector3 Min, Vector3 Max)> meshes = new();
+    private readonly Dictionary<(int X, int Z), List<MeshRenderer>> cells = new();
     private readonly MeshData data = new() { HiddenUndersideHeight = 0.5f };
     private long signature = -1;
 
     /// <summary>A list, not an interface, so walking it each frame allocates nothing.</summary>
-    public List<(Mesh Mesh, string? Texture)> Meshes => meshes;
+    public List<(Mesh Mesh, string? Texture, Vector3 Min, Vector3 Max)> Meshes => meshes;
 
     public int Rebuilds { get; private set; }
 
@@ -38,15 +41,24 @@ internal sealed class StaticBatch : IDisposable
 
     private void AddGroup(List<MeshRenderer> renderers, GroundTextures ground, string? texture)
     {
-        data.Clear();
+        cells.Clear();
         foreach (var r in renderers)
         {
             string? own = r.Shape == MeshShape.Plane && r.Model != null && ground.TryGet(r.Model, out _, out _) ? r.Model : null;
             if (own != texture) continue;
-            Add(r, ground);
+            var at = r.Transform.Position;
+            var key = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
+            list.Add(r);
         }
-        if (data.VertexCount == 0) return;
-        foreach (var mesh in data.Upload()) meshes.Add((mesh, texture));
+        foreach (var list in cells.Values)
+        {
+            data.Clear();
+            foreach (var r in list) Add(r, ground);
+            if (data.VertexCount == 0) continue;
+            var (min, max) = data.Bounds();
+            foreach (var mesh in data.Upload()) meshes.Add((mesh, texture, min, max));
+        }
     }
 
     private void Add(MeshRenderer r, GroundTextures ground)
@@ -74,7 +86,7 @@ internal sealed class StaticBatch : IDisposable
 
     private void Release()
     {
-        foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
+        foreach (var (mesh, _, _, _) in meshes) Raylib.UnloadMesh(mesh);
         meshes.Clear();
     }
 }

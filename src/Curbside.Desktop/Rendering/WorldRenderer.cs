@@ -25,6 +25,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> dynamicRenderers = new();
     private readonly List<MeshRenderer> cars = new();
     private Material material;
+    private Frustum frustum;
     private readonly Texture2D whiteTexture;
 
     public WorldRenderer()
@@ -85,7 +86,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (c is Camera cam) cameras.Add(cam);
             else if (c is MeshRenderer r)
             {
-                if (r.IsStatic && RenderItem.Animation(r) == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
+                // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
+                if (r.IsStatic && node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
                 else dynamicRenderers.Add(r);
                 if (RenderItem.IsCar(r)) cars.Add(r);
             }
@@ -117,8 +119,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Scissor(x, glY, w, h);
         var clear = cam.ClearColor ?? new Rgba(0, 0, 0);
         Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
-        Rlgl.SetMatrixProjection(Projection(cam, (float)w / h));
-        Rlgl.SetMatrixModelView(View(cam));
+        var projection = Projection(cam, (float)w / h);
+        var view = View(cam);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        frustum = Frustum.From(view, projection);
         Rlgl.EnableDepthTest();
         DrawWorld();
         Rlgl.DrawRenderBatchActive();
@@ -150,8 +155,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawWorld()
     {
         SetColor(Rgba.White, 1f);
-        foreach (var (mesh, texture) in batch.Meshes)
+        foreach (var (mesh, texture, min, max) in batch.Meshes)
         {
+            if (!frustum.Sees(min, max)) continue;
             SetTexture(texture != null && ground.TryGet(texture, out var tex, out _) ? tex : whiteTexture);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
@@ -176,6 +182,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var size = RenderItem.Extents(car);
             var t = car.Transform;
             var centre = Vector3.Transform(car.Offset, SceneSpace.World(t));
+            if (!frustum.SeesSphere(SceneSpace.ToRaylib(centre), size.Z)) continue;
             var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
                 * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
                 * Matrix4x4.CreateTranslation(centre.X, centre.Y + 0.03f, centre.Z);
@@ -188,6 +195,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawDynamic(MeshRenderer r)
     {
+        var extents = RenderItem.Extents(r);
+        var at = SceneSpace.ToRaylib(Vector3.Transform(r.Offset, SceneSpace.World(r.Transform)));
+        if (r.Shape != MeshShape.Plane && !frustum.SeesSphere(at, extents.Length() + 0.5f)) return;
         var animation = RenderItem.Animation(r);
         float alpha = animation?.Pose.Alpha ?? 1f;
         if (r.Shape == MeshShape.Model && r.Model == ModelNames.Sparks)

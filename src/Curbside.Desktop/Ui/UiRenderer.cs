@@ -100,8 +100,9 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRounded(px with { Y = px.Y + lip }, Roundness(px, radius), Segments(radius), ToColor(b.Color, alpha, shade * 0.68f));
         var face = Sunk(px, sink);
         Raylib.DrawRectangleRounded(face, Roundness(face, radius), Segments(radius), ToColor(b.Color, alpha, shade));
-        var gloss = new Rectangle(face.X + face.Width * 0.06f, face.Y + face.Height * 0.06f, face.Width * 0.88f, face.Height * 0.42f);
-        Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.8f), Segments(radius), new Color(255, 255, 255, (int)(38 * alpha)));
+        // A faint sheen on the upper part of the face.
+        var gloss = new Rectangle(face.X + face.Width * 0.07f, face.Y + face.Height * 0.07f, face.Width * 0.86f, face.Height * 0.34f);
+        Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.7f), Segments(radius), new Color(255, 255, 255, (int)(24 * alpha)));
     }
 
     private void DrawImage(Image img, Rectangle px, float alpha, float shade)

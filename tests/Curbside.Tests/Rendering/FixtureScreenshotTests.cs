@@ -27,19 +27,14 @@ public class FixtureScreenshotTests(RenderContext context)
         return app;
     }
 
-    [Theory]
+    [DisplayTheory]
     [InlineData(1280, 720)]
     [InlineData(800, 450)]
     [InlineData(1920, 800)]
     public void Fixture_draws_every_layer_in_place(int width, int height)
     {
-        if (context.SkipReason != null)
-        {
-            Console.WriteLine($"skipped: {context.SkipReason}");
-            return;
-        }
+        var target = context.RequireTarget();
         var app = StartFixture(width, height);
-        var target = context.Target!;
         target.Render(app);
         string folder = Path.Combine(Path.GetTempPath(), "curbside-shots");
         target.Save(Path.Combine(folder, $"fixture-{width}x{height}.png"));

@@ -5,21 +5,17 @@ using Raylib_cs;
 namespace Curbside.Tests.Rendering;
 
 /// <summary>
-/// One hidden Raylib window for every drawing test (Raylib has one window per process); absent, with the
-/// reason, when there is no display.
+/// One hidden Raylib window for every drawing test (Raylib has one window per process). Without a display
+/// the tests are skipped before they get here; a display that refuses a window fails them with the reason.
 /// </summary>
 public sealed class RenderContext : IDisposable
 {
     public RenderContext()
     {
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            SkipReason = "no display: DISPLAY and WAYLAND_DISPLAY are unset (CI runs these under Xvfb)";
-            return;
-        }
+        if (!RaylibWindow.DisplayAvailable()) return;
         if (!RaylibWindow.Open(320, 180, hidden: true))
         {
-            SkipReason = $"the display {Environment.GetEnvironmentVariable("DISPLAY")} refused a window";
+            Failure = $"the display {Environment.GetEnvironmentVariable("DISPLAY")} refused a window";
             return;
         }
         Log = new List<string>();
@@ -27,7 +23,10 @@ public sealed class RenderContext : IDisposable
         Target = new OffscreenTarget(Renderer);
     }
 
-    public string? SkipReason { get; }
+    public string? Failure { get; }
+
+    /// <summary>The off-screen target, or a failure naming why there is none.</summary>
+    public OffscreenTarget RequireTarget() => Target ?? throw new InvalidOperationException(Failure ?? "no display");
 
     public List<string> Log { get; } = new();
 

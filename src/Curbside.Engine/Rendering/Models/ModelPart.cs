@@ -22,7 +22,7 @@ public readonly record struct ModelPart(PartShape Shape, Vector3 Center, Vector3
     /// <summary>Cylinder: the top radius as a fraction of the bottom's (0 makes a cone).</summary>
     public float TopRadiusScale { get; init; } = 1f;
 
-    public int Segments { get; init; } = 12;
+    public int Segments { get; init; } = 10;
 
     public static ModelPart Box(Vector3 center, Vector3 size, Rgba color, bool tinted = false) =>
         new(PartShape.Block, center, size, color, tinted);
