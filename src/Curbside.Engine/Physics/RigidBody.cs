@@ -40,11 +40,7 @@ public sealed class RigidBody : Component
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set
-        {
-            freezeRotation = value;
-            if (Body != null) Body.FixedRotation = value;
-        }
+        set => Store(ref freezeRotation, value, static (body, v) => body.FixedRotation = v);
     }
 
     /// <summary>Mass in kilograms.</summary>
@@ -63,21 +59,13 @@ public sealed class RigidBody : Component
     public float LinearDamping
     {
         get => linearDamping;
-        set
-        {
-            linearDamping = value;
-            if (Body != null) Body.LinearDamping = value;
-        }
+        set => Store(ref linearDamping, value, static (body, v) => body.LinearDamping = v);
     }
 
     public float AngularDamping
     {
         get => angularDamping;
-        set
-        {
-            angularDamping = value;
-            if (Body != null) Body.AngularDamping = value;
-        }
+        set => Store(ref angularDamping, value, static (body, v) => body.AngularDamping = v);
     }
 
     /// <summary>Ground-plane velocity in scene space, metres per second (y is always 0).</summary>
@@ -162,6 +150,13 @@ public sealed class RigidBody : Component
     {
         PendingForce = AVector2.Zero;
         PendingTorque = 0f;
+    }
+
+    /// <summary>Keeps a setting for the body made when the component joins the world, and hands it to the live body now.</summary>
+    private void Store<T>(ref T field, T value, Action<Body, T> toBody)
+    {
+        field = value;
+        if (Body != null) toBody(Body, value);
     }
 
     private static void EnsureFinite(Vector3 v, string name)

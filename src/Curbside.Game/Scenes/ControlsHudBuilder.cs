@@ -54,31 +54,6 @@ public static class ControlsHudBuilder
         return null;
     }
 
-    /// <summary>The gas sound while held; a press also lets the handbrake go (held for Time = 0 s), as a driver pulling away expects.</summary>
-    public static void BindGasPedal(Button pedal, GasSound gasSound, SceneNode handBrake)
-    {
-        pedal.OnPress(gasSound, nameof(GasSound.In1));
-        pedal.OnRelease(gasSound, nameof(GasSound.Out1));
-        var letGo = pedal.Node.AddComponent<Press_Gas_Brake>();
-        letGo.Time = 0;
-        letGo.HandBrake = handBrake;
-        pedal.OnPress(letGo, nameof(Press_Gas_Brake.In));
-        pedal.OnRelease(letGo, nameof(Press_Gas_Brake.Out));
-    }
-
-    /// <summary>The brake also caps the car at 20 km/h while held (30 after), so a braked car cannot run away.</summary>
-    public static void BindBrakePedal(Button brake, SceneNode? vehicle)
-    {
-        var quiet = brake.Node.AddComponent<Press_Brake>();
-        brake.OnPress(quiet, nameof(Press_Brake.In));
-        brake.OnRelease(quiet, nameof(Press_Brake.Out));
-        if (vehicle?.GetComponent<VehicleController>() == null) return;
-        var cap = brake.Node.AddComponent<Change_BrakeSpeed>();
-        cap.Car = vehicle;
-        brake.OnPress(cap, nameof(Change_BrakeSpeed.In));
-        brake.OnRelease(cap, nameof(Change_BrakeSpeed.Out));
-    }
-
     private static void BuildGearSwitch(ControlsHud hud, SceneNode frame, SceneNode? vehicle)
     {
         var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 86f), Face, 24f);

@@ -3,21 +3,25 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes;
 
-/// <summary>Small builders for the driving controls: frames, faces, icons, labels and held or tapped buttons (reference pixels, y down).</summary>
+/// <summary>
+/// Small builders for the driving controls: frames, faces, icons, labels and held or tapped buttons
+/// (reference pixels, y down). The plain pieces and the shared colours come from the game's UI kit.
+/// </summary>
 public static class ControlsUi
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = UiKit.Centre;
     public static readonly Rgba Face = Rgba.Hex(0x16233A, 200);
     public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
-    public static readonly Rgba Ink = Rgba.Hex(0xF1F5FA);
+    public static readonly Rgba Ink = Palette.Text;
     public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
-    public static readonly Rgba Go = Rgba.Hex(0x3DBE7A);
-    public static readonly Rgba Stop = Rgba.Hex(0xE5484D);
-    public static readonly Rgba Accent = Rgba.Hex(0xFFC93C);
-    public static readonly Rgba Card = Rgba.Hex(0x2C4767);
+    public static readonly Rgba Go = Palette.Go;
+    public static readonly Rgba Stop = Palette.Stop;
+    public static readonly Rgba Accent = Palette.Accent;
+    public static readonly Rgba Card = Palette.Card;
     public static readonly Rgba Panel = Rgba.Hex(0x22364F, 248);
 
     /// <summary>A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at any window shape.</summary>
@@ -31,42 +35,18 @@ public static class ControlsUi
         return node;
     }
 
-    public static SceneNode Group(SceneNode parent, string name)
-    {
-        var node = parent.CreateChild(name);
-        var frame = node.AddComponent<Image>();
-        frame.Stretch();
-        frame.Color = Rgba.Transparent;
-        return node;
-    }
+    public static SceneNode Group(SceneNode parent, string name) => UiKit.Group(parent, name);
 
-    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f)
-    {
-        var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, offset, size);
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f) =>
+        UiKit.Box(parent, name, anchor, offset, size, color, radius);
 
-    public static Image Icon(SceneNode parent, string name, string icon, Vector2 offset, Vector2 size, Rgba color)
-    {
-        var image = Box(parent, name, Centre, offset, size, color);
-        image.Icon = icon;
-        return image;
-    }
+    /// <summary>An icon placed from its parent's centre.</summary>
+    public static Image Icon(SceneNode parent, string name, string icon, Vector2 offset, Vector2 size, Rgba color) =>
+        UiKit.Icon(parent, name, icon, Centre, offset, size, color);
 
     public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size,
-        TextAlign align = TextAlign.Center)
-    {
-        var text = parent.CreateChild(name).AddComponent<Text>();
-        text.Place(anchor, offset, size);
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Align = align;
-        return text;
-    }
+        TextAlign align = TextAlign.Center) =>
+        UiKit.Label(parent, name, value, fontSize, color, anchor, offset, size, align);
 
     /// <summary>A rounded control with a thin edge; its button is placed like its face.</summary>
     public static Button Pad(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba face, float radius)

@@ -12,10 +12,8 @@ public static class DialogBuilder
         var canvas = UiKit.Canvas(parts.Scene, "Dialogs", 100);
         var quit = parts.GameQuit;
 
-        var exit = UiKit.Group(canvas, "ExitPannel", shown: false);
+        var (exit, card) = UiKit.Modal(canvas, "ExitPannel", new Vector2(600f, 340f));
         parts.ExitPannel = exit;
-        UiKit.Shade(exit, Palette.Dim);
-        var card = UiKit.Panel(exit, "Card", UiKit.Centre, Vector2.Zero, new Vector2(600f, 340f), Palette.Panel);
         UiKit.Label(card, "Title", "Leaving already?", 50f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(540f, 64f));
         UiKit.Label(card, "Body", "Your progress is saved.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(540f, 40f));
         UiKit.Button(card, "NO", ButtonStyle.Good(null, "Keep Playing", 28f), new Vector2(0.5f, 1f), new Vector2(-126f, -70f), new Vector2(232f, 80f),

@@ -25,10 +25,8 @@ public static class InLevelPanelsBuilder
 
     private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
     {
-        var pause = UiKit.Group(canvas, "PausePannel", shown: false);
+        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 580f));
         parts.PausePannel = pause;
-        UiKit.Shade(pause, Palette.Dim);
-        var card = UiKit.Panel(pause, "Card", UiKit.Centre, Vector2.Zero, new Vector2(600f, 580f), Palette.Panel);
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
         UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
             (router, nameof(ButtonsCode.Resume)));
@@ -43,9 +41,7 @@ public static class InLevelPanelsBuilder
 
     private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router)
     {
-        var panel = UiKit.Group(canvas, "GameOver", shown: false);
-        UiKit.Shade(panel, Palette.Dim);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(600f, 460f), Palette.Panel);
+        var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 460f));
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));
@@ -58,9 +54,7 @@ public static class InLevelPanelsBuilder
 
     private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, string name, string title, string body, ButtonStyle next, string nextMethod)
     {
-        var panel = UiKit.Group(canvas, name, shown: false);
-        UiKit.Shade(panel, Palette.Dim);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(640f, 480f), Palette.Panel);
+        var (panel, card) = UiKit.Modal(canvas, name, new Vector2(640f, 480f));
         var badge = UiKit.Box(card, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f), Palette.Go, 60f);
         UiKit.Icon(badge.Node, "Icon", IconNames.Check, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f), Palette.Text);
         var heading = UiKit.Label(card, "Title", title, 54f, Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(600f, 70f));

@@ -61,11 +61,9 @@ public static class MenuBuilder
 
     private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
-        var settings = UiKit.Group(panel, "Setting_Pannel", shown: false);
+        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(640f, 540f));
         parts.SettingPannel = settings;
         menu.Setting_Pannel = settings;
-        UiKit.Shade(settings, Palette.Dim);
-        var card = UiKit.Panel(settings, "Card", UiKit.Centre, Vector2.Zero, new Vector2(640f, 540f), Palette.Panel);
         UiKit.Label(card, "Title", "Settings", 52f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(560f, 64f));
 
         var rowLeft = new Vector2(0f, 0f);
@@ -96,11 +94,9 @@ public static class MenuBuilder
 
     private static SceneNode AddNoNetworkNotice(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
-        var notice = UiKit.Group(panel, "InternetAvaliability", shown: false);
+        var (notice, card) = UiKit.Modal(panel, "InternetAvaliability", new Vector2(580f, 330f));
         parts.InternetAvaliability = notice;
         menu.InternetAvaliability = notice;
-        UiKit.Shade(notice, Palette.Dim);
-        var card = UiKit.Panel(notice, "Card", UiKit.Centre, Vector2.Zero, new Vector2(580f, 330f), Palette.Panel);
         UiKit.Label(card, "Title", "No connection", 46f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 60f));
         UiKit.Label(card, "Body", "Check your internet connection\nand try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
             new Vector2(520f, 80f));

@@ -45,10 +45,7 @@ public static class OwnDrivingControlsBuilder
         controls.Wheel = wheel.Node.AddComponent<SteeringWheelControl>();
         wheel.OnPress(controls.Wheel, nameof(SteeringWheelControl.In));
         wheel.OnRelease(controls.Wheel, nameof(SteeringWheelControl.Out));
-        var touch = wheel.Node.AddComponent<Touch_Keys>();
-        // While a thumb turns the wheel, the drag must not turn the view as well.
-        wheel.OnPress(touch, nameof(Touch_Keys.OUT));
-        wheel.OnRelease(touch, nameof(Touch_Keys.IN));
+        DrivingControlsParts.HoldViewWhileSteering(wheel);
 
         // Above the handbrake, which the tilt scheme leaves by the left thumb.
         var bar = Box(frame, "Tilt", Centre, new Vector2(-440f, 150f), new Vector2(320f, 44f), Face, 22f);
@@ -72,14 +69,7 @@ public static class OwnDrivingControlsBuilder
         node.Transform.LocalPosition = position;
         node.AddComponent<HudLocalPosition>();
         controls.Handbrake = Held<HandbrakeControl>(button);
-        var look = node.AddComponent<HandBrake>();
-        look.Light = Icon(node, "Light", IconNames.Handbrake, Vector2.Zero, new Vector2(78f, 78f), Ink).Node;
-        look.Brake = Icon(node, "Brake", IconNames.Handbrake, Vector2.Zero, new Vector2(84f, 84f), Stop).Node;
-        look.Brake.SetActive(false);
-        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
-        button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
-        button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
-        hud.HandBrake = button;
+        DrivingControlsParts.AddHandBrakeLooks(hud, button, 78f);
     }
 
     private static void BuildPedals(ControlsHud hud, VehicleControls controls, SceneNode frame, SceneNode? vehicle)
@@ -91,20 +81,11 @@ public static class OwnDrivingControlsBuilder
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Go, null);
         controls.Gas = Held<PedalControl>(gas);
         var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Stop, "R");
-        // The reversing pedal is the same gas: the gearbox in reverse turns it into backing up.
-        reverse.OnPress(controls.Gas, nameof(PedalControl.In));
-        reverse.OnRelease(controls.Gas, nameof(PedalControl.Out));
-        foreach (var pedal in new[] { gas, reverse }) ControlsHudBuilder.BindGasPedal(pedal, gasSound, hud.HandBrake!.Node);
-        reverse.Node.SetActive(false);
-        reverse.Node.RequireComponent<Image>().Enabled = false;
+        DrivingControlsParts.BindGasPedals(hud, controls.Gas, gas, reverse, gasSound, hud.HandBrake!.Node);
 
         var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Ink, null);
         controls.Brake = Held<PedalControl>(brake);
-        ControlsHudBuilder.BindBrakePedal(brake, vehicle);
-        hud.GasPedal = gas;
-        hud.ReversePedal = reverse;
-        hud.BrakePedal = brake;
-        hud.GasSound = gasSound;
+        DrivingControlsParts.BindBrakePedal(hud, brake, vehicle);
     }
 
     /// <summary>A held control of the vehicle package on the button's node, its press and release bound first.</summary>

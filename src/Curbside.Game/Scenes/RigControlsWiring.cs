@@ -35,10 +35,7 @@ public static class RigControlsWiring
         hud.CB = [buttons, controls.Wheel!.Node, controls.Tilt!.Node];
         hud.ButtonControl = [controls.SteerLeft!.Node, controls.SteerRight!.Node];
         var wheel = controls.Wheel.Node.RequireComponent<Button>();
-        var touch = wheel.Node.AddComponent<Touch_Keys>();
-        // While a thumb turns the wheel, the drag must not turn the view as well.
-        wheel.OnPress(touch, nameof(Touch_Keys.OUT));
-        wheel.OnRelease(touch, nameof(Touch_Keys.IN));
+        DrivingControlsParts.HoldViewWhileSteering(wheel);
         hud.SteeringWheel = wheel;
     }
 
@@ -52,14 +49,7 @@ public static class RigControlsWiring
         // The game's two looks take over from the vehicle's single icon.
         var icon = node.GetComponent<Image>();
         if (icon != null) icon.Enabled = false;
-        var look = node.AddComponent<HandBrake>();
-        look.Light = Icon(node, "Light", IconNames.Handbrake, Vector2.Zero, new Vector2(74f, 74f), Ink).Node;
-        look.Brake = Icon(node, "Brake", IconNames.Handbrake, Vector2.Zero, new Vector2(80f, 80f), Stop).Node;
-        look.Brake.SetActive(false);
-        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
-        button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
-        button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
-        hud.HandBrake = button;
+        DrivingControlsParts.AddHandBrakeLooks(hud, button, 74f);
     }
 
     private static void WirePedals(ControlsHud hud, VehicleControls controls, SceneNode canvas, SceneNode vehicle)
@@ -81,18 +71,7 @@ public static class RigControlsWiring
         reverseButton.Color = Curbside.Engine.Rendering.Rgba.Transparent;
         Icon(reverse, "Icon", IconNames.GasPedal, new Vector2(0f, -14f), gas.Size * 0.55f, Ink);
         Label(reverse, "Letter", "R", 32f, Ink, Centre, new Vector2(0f, gas.Size.Y * 0.36f), new Vector2(gas.Size.X, 36f));
-        // The reversing pedal is the same gas: the gearbox in reverse turns it into backing up.
-        reverseButton.OnPress(gasControl, nameof(PedalControl.In));
-        reverseButton.OnRelease(gasControl, nameof(PedalControl.Out));
-        foreach (var pedal in new[] { gas, reverseButton }) ControlsHudBuilder.BindGasPedal(pedal, gasSound, controls.Handbrake!.Node);
-        reverse.SetActive(false);
-        face.Enabled = false;
-
-        var brake = controls.Brake!.Node.RequireComponent<Button>();
-        ControlsHudBuilder.BindBrakePedal(brake, vehicle);
-        hud.GasPedal = gas;
-        hud.ReversePedal = reverseButton;
-        hud.BrakePedal = brake;
-        hud.GasSound = gasSound;
+        DrivingControlsParts.BindGasPedals(hud, gasControl, gas, reverseButton, gasSound, controls.Handbrake!.Node);
+        DrivingControlsParts.BindBrakePedal(hud, controls.Brake!.Node.RequireComponent<Button>(), vehicle);
     }
 }

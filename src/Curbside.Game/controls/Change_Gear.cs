@@ -29,34 +29,23 @@ public sealed class Change_Gear : Component
 
     public SceneNode? Brake { get; set; }
 
-    public void Drive()
-    {
-        Click!.SetActive(true);
-        App.ProcessWide<VehicleFlags>().Check_Cam = true;
-        Reverse_Light!.SetActive(true);
-        CarExhaust!.SetActive(false);
-        D!.SetActive(false);
-        R!.SetActive(true);
-        Gas!.SetActive(false);
-        Brake!.SetActive(true);
-        Schedule(nameof(T1), ClickSeconds);
-        Gas.RequireComponent<Image>().Enabled = false;
-        Brake.RequireComponent<Image>().Enabled = true;
-    }
+    public void Drive() => Show(reversing: true);
 
-    public void Reverse()
+    public void Reverse() => Show(reversing: false);
+
+    private void Show(bool reversing)
     {
         Click!.SetActive(true);
         App.ProcessWide<VehicleFlags>().Check_Cam = true;
-        Reverse_Light!.SetActive(false);
-        CarExhaust!.SetActive(true);
-        D!.SetActive(true);
-        R!.SetActive(false);
-        Gas!.SetActive(true);
-        Brake!.SetActive(false);
+        Reverse_Light!.SetActive(reversing);
+        CarExhaust!.SetActive(!reversing);
+        D!.SetActive(!reversing);
+        R!.SetActive(reversing);
+        Gas!.SetActive(!reversing);
+        Brake!.SetActive(reversing);
         Schedule(nameof(T1), ClickSeconds);
-        Gas.RequireComponent<Image>().Enabled = true;
-        Brake.RequireComponent<Image>().Enabled = false;
+        Gas.RequireComponent<Image>().Enabled = !reversing;
+        Brake.RequireComponent<Image>().Enabled = reversing;
     }
 
     public void T1() => Click!.SetActive(false);

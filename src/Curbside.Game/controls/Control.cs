@@ -44,14 +44,7 @@ public sealed class Control : Component
         controlChange = true;
         if (App.Prefs.GetInt(PrefKeys.Controls) == 1) return;
         // No choice yet: the button scheme, with no key written until the player chooses.
-        HandBrake!.Transform.LocalPosition = HandBrakePosition;
-        CB[0].SetActive(true);
-        CB[1].SetActive(false);
-        CB[2].SetActive(false);
-        ButtonControl[0].SetActive(true);
-        ButtonControl[1].SetActive(true);
-        SelectScheme(ButtonsScheme);
-        App.Clock.TimeScale = 1f;
+        ShowButtonScheme();
     }
 
     protected override void OnFrame()
@@ -80,10 +73,7 @@ public sealed class Control : Component
         CB[1].SetActive(true);
         SelectScheme(WheelScheme);
         HandBrake!.Transform.LocalPosition = HandBrakePosition;
-        App.Clock.TimeScale = 1f;
-        controlChange = false;
-        ButtonControl[0].SetActive(false);
-        ButtonControl[1].SetActive(false);
+        FinishWithSteerButtonsHidden();
     }
 
     private void ApplyTilt()
@@ -92,13 +82,16 @@ public sealed class Control : Component
         CB[2].SetActive(true);
         CB[0].SetActive(false);
         SelectScheme(TiltScheme);
-        App.Clock.TimeScale = 1f;
-        controlChange = false;
-        ButtonControl[0].SetActive(false);
-        ButtonControl[1].SetActive(false);
+        FinishWithSteerButtonsHidden();
     }
 
     private void ApplyButtons()
+    {
+        ShowButtonScheme();
+        controlChange = false;
+    }
+
+    private void ShowButtonScheme()
     {
         HandBrake!.Transform.LocalPosition = HandBrakePosition;
         CB[0].SetActive(true);
@@ -108,7 +101,15 @@ public sealed class Control : Component
         ButtonControl[1].SetActive(true);
         SelectScheme(ButtonsScheme);
         App.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>The wheel and tilt schemes end alike: time runs, the choice is applied, the button-only nodes hide.</summary>
+    private void FinishWithSteerButtonsHidden()
+    {
+        App.Clock.TimeScale = 1f;
         controlChange = false;
+        ButtonControl[0].SetActive(false);
+        ButtonControl[1].SetActive(false);
     }
 
     private void SelectScheme(int scheme) => App.ProcessWide<VehicleFlags>().TouchControlScheme = scheme;

@@ -3,27 +3,18 @@ using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Automation;
 
 public class HeadlessRunnerTests
 {
-    private static (int Exit, string Out, string Err) Run(string script, params string[] extra)
-    {
-        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-runner-" + Guid.NewGuid().ToString("N"));
-        var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, .. extra]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
-    }
-
     [Fact]
     public void ThirtyFramesAfterBootTheMainSceneIsUpWithTheHandOverKeys()
     {
-        var (exit, output, _) = Run("frames 30\ndump\n");
+        var (exit, dumps, _) = HeadlessScript.Run("frames 30\ndump\n");
         Assert.Equal(0, exit);
-        var dump = JsonDocument.Parse(output.Trim()).RootElement;
+        var dump = dumps.Single();
         Assert.Equal("SampleScene", dump.GetProperty("scene").GetString());
         Assert.Equal(30, dump.GetProperty("frame").GetInt32());
         var prefs = dump.GetProperty("prefs");
@@ -47,8 +38,7 @@ public class HeadlessRunnerTests
     public void FloatsInTheDumpReadBackAsTheSameSingle(float value)
     {
         string text = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        var (_, output, _) = Run($"set-float Star3 {text}\ndump\n");
-        var read = JsonDocument.Parse(output.Trim()).RootElement.GetProperty("prefs").GetProperty("Star3").GetProperty("value").GetDouble();
+        var read = HeadlessScript.Run($"set-float Star3 {text}\ndump\n").Dumps.Single().GetProperty("prefs").GetProperty("Star3").GetProperty("value").GetDouble();
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits((float)read));
     }
 
@@ -60,7 +50,7 @@ public class HeadlessRunnerTests
     [InlineData("call Nobody.Play\n", "stdin:1: no live Nobody in the scene")]
     public void ABadLineStopsTheRunWithExitCodeTwoNamingTheLine(string script, string message)
     {
-        var (exit, _, err) = Run(script);
+        var (exit, _, err) = HeadlessScript.Run(script);
         Assert.Equal(2, exit);
         Assert.Contains(message, err);
     }
@@ -99,12 +89,12 @@ public class HeadlessRunnerTests
     [Fact]
     public void TheEndOfTheScriptQuitsAsQuitDoes()
     {
-        var (exit, output, _) = Run("frames 1\ndump\n");
+        var (exit, dumps, _) = HeadlessScript.Run("frames 1\ndump\n");
         Assert.Equal(0, exit);
-        Assert.False(JsonDocument.Parse(output.Trim()).RootElement.GetProperty("quitRequested").GetBoolean());
-        var (quitExit, quitOut, _) = Run("frames 1\nquit\ndump\nframes 5\n");
-        Assert.Equal(0, quitExit);
-        Assert.Equal("", quitOut);
+        Assert.False(dumps.Single().GetProperty("quitRequested").GetBoolean());
+        var quit = HeadlessScript.Run("frames 1\nquit\ndump\nframes 5\n");
+        Assert.Equal(0, quit.Exit);
+        Assert.Equal("", quit.Out);
     }
 
     [Theory]

@@ -1,34 +1,22 @@
 using System.Text.Json;
-using Curbside.Desktop.Cli;
-using Curbside.Desktop.Hosting;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Automation;
 
 public class VehicleScriptTests
 {
-    private static (int Exit, string Out, string Err) Run(string script, params string[] extra)
-    {
-        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-vehicle-" + Guid.NewGuid().ToString("N"));
-        var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, .. extra]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
-        return (exit, stdout.ToString(), stderr.ToString());
-    }
-
     [Fact]
     public void Keys_drive_the_car_on_the_lot_and_the_dump_shows_it()
     {
-        var (exit, output, err) = Run("frames 2\nkey w down\nseconds 2\ndump\nkey w up\nkey r down\nframes 2\nkey s down\nseconds 3\nkey s up\ngamepad righttrigger 1\nseconds 2\ndump\n", "--scene", "TestLot");
+        var (exit, dumps, err) = HeadlessScript.Run("frames 2\nkey w down\nseconds 2\ndump\nkey w up\nkey r down\nframes 2\nkey s down\nseconds 3\nkey s up\ngamepad righttrigger 1\nseconds 2\ndump\n", "--scene", "TestLot");
         Assert.True(exit == 0, err);
-        var lines = output.Trim().Split('\n');
-        var first = JsonDocument.Parse(lines[0]).RootElement.GetProperty("vehicle");
+        var first = dumps[0].GetProperty("vehicle");
         Assert.True(first.GetProperty("speedKmh").GetSingle() > 15f);
         Assert.True(first.GetProperty("position")[2].GetSingle() > 3f);
         Assert.Equal(1f, first.GetProperty("inputs").GetProperty("throttle").GetSingle());
         Assert.Equal("1", first.GetProperty("gear").GetString());
         Assert.False(first.GetProperty("driverChosenGears").GetBoolean());
-        var second = JsonDocument.Parse(lines[1]).RootElement;
+        var second = dumps[1];
         var vehicle = second.GetProperty("vehicle");
         Assert.Equal("R", vehicle.GetProperty("gear").GetString());
         Assert.Equal(1f, vehicle.GetProperty("gearLever").GetSingle());
@@ -43,8 +31,7 @@ public class VehicleScriptTests
     [Fact]
     public void Without_a_vehicle_both_sections_are_null()
     {
-        var (_, output, _) = Run("frames 1\ndump\n");
-        var dump = JsonDocument.Parse(output.Trim()).RootElement;
+        var dump = HeadlessScript.Run("frames 1\ndump\n").Dumps.Single();
         Assert.Equal(JsonValueKind.Null, dump.GetProperty("vehicle").ValueKind);
         Assert.Equal(JsonValueKind.Null, dump.GetProperty("chaseCamera").ValueKind);
     }
@@ -58,7 +45,7 @@ public class VehicleScriptTests
     [InlineData("gamepad leftx 2\n", "stdin:1: gamepad: leftx takes a value from -1 to 1, got 2")]
     public void Bad_key_and_gamepad_lines_stop_the_script_naming_the_line(string script, string message)
     {
-        var (exit, _, err) = Run(script, "--scene", "TestLot");
+        var (exit, _, err) = HeadlessScript.Run(script, "--scene", "TestLot");
         Assert.Equal(2, exit);
         Assert.Contains(message, err);
     }

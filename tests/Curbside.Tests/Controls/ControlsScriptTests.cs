@@ -1,6 +1,4 @@
-using System.Text.Json;
-using Curbside.Desktop.Cli;
-using Curbside.Desktop.Hosting;
+using Curbside.Tests.Support;
 using Xunit;
 
 namespace Curbside.Tests.Controls;
@@ -9,25 +7,14 @@ public class ControlsScriptTests
 {
     private const string IntoLevel2 = "set-int Lock2 1\nframes 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level2\nseconds 4\n";
 
-    private static (int Exit, string[] Dumps, string Err) Run(string script)
-    {
-        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-controls-" + Guid.NewGuid().ToString("N"));
-        var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
-        var dumps = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith('{')).ToArray();
-        return (exit, dumps, stderr.ToString());
-    }
-
     [Fact]
     public void In_a_level_the_gear_view_and_zoom_keys_work_the_on_screen_controls()
     {
-        var (exit, dumps, err) = Run(IntoLevel2 + "dump\nkey r down\nframes 1\nkey r up\nkey z down\nframes 1\nkey z up\nframes 2\ndump\n");
+        var (exit, dumps, err) = HeadlessScript.Run(IntoLevel2 + "dump\nkey r down\nframes 1\nkey r up\nkey z down\nframes 1\nkey z up\nframes 2\ndump\n");
 
         Assert.True(exit == 0, err);
-        var before = JsonDocument.Parse(dumps[0]).RootElement;
-        var after = JsonDocument.Parse(dumps[1]).RootElement;
+        var before = dumps[0];
+        var after = dumps[1];
         Assert.Equal("forward", before.GetProperty("gear").GetString());
         Assert.Equal("reversing", after.GetProperty("gear").GetString());
         Assert.Equal(6.5f, after.GetProperty("controls").GetProperty("zoomCameraSize").GetSingle());
@@ -36,10 +23,10 @@ public class ControlsScriptTests
     [Fact]
     public void The_pause_key_opens_the_pause_panel()
     {
-        var (exit, dumps, err) = Run(IntoLevel2 + "key p down\nframes 1\nkey p up\nseconds 1\ndump\n");
+        var (exit, dumps, err) = HeadlessScript.Run(IntoLevel2 + "key p down\nframes 1\nkey p up\nseconds 1\ndump\n");
 
         Assert.True(exit == 0, err);
-        var dump = JsonDocument.Parse(dumps[0]).RootElement;
+        var dump = dumps[0];
         Assert.Contains(dump.GetProperty("shown").EnumerateArray(), e => e.GetString() == "SampleScene/InLevelPannels/PausePannel");
         Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
     }

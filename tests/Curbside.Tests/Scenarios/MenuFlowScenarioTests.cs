@@ -1,34 +1,15 @@
 using System.Text.Json;
-using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.UI;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;
 
 /// <summary>The real main scene, driven as a player would: taps on the buttons, the keys checked at every step.</summary>
 public class MenuFlowScenarioTests
 {
-    private static (int Exit, List<JsonElement> Dumps, string Err) Run(string script)
-    {
-        string dataDir = Path.Combine(Path.GetTempPath(), "curbside-flow-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir]);
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
-            int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
-            var dumps = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
-            return (exit, dumps, stderr.ToString());
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-        }
-    }
-
     private static int? Int(JsonElement dump, string key) =>
         dump.GetProperty("prefs").TryGetProperty(key, out var v) ? v.GetProperty("value").GetInt32() : null;
 
@@ -48,7 +29,7 @@ public class MenuFlowScenarioTests
     [Fact]
     public void BootPlayPageLaunchPauseRestartAndBackToTheMainMenu()
     {
-        var (exit, d, err) = Run("""
+        var (exit, d, err) = HeadlessScript.Run("""
             set-int Lock11 1
             frames 10
             dump
@@ -135,7 +116,7 @@ public class MenuFlowScenarioTests
     [Fact]
     public void ALockedLevelCannotBeTapped()
     {
-        var (exit, _, err) = Run("frames 10\ntap ButtonsCode.Play\ntap SelectLevel.Level2\n");
+        var (exit, _, err) = HeadlessScript.Run("frames 10\ntap ButtonsCode.Play\ntap SelectLevel.Level2\n");
         Assert.Equal(HeadlessRunner.ExitUsage, exit);
         Assert.Contains("covered by SampleScene/LevelsPannel/Page1/Level2/Lock", err, StringComparison.Ordinal);
     }
@@ -143,7 +124,7 @@ public class MenuFlowScenarioTests
     [Fact]
     public void SettingsSoundSwitchNoNetworkNoticeShareAndTheExitDialog()
     {
-        var (exit, d, err) = Run("""
+        var (exit, d, err) = HeadlessScript.Run("""
             frames 10
             tap MainMenu.Setting
             dump
@@ -175,7 +156,7 @@ public class MenuFlowScenarioTests
     [Fact]
     public void TheBackKeyOpensTheExitDialogOverALevelNoResumesAndYesQuits()
     {
-        var (exit, d, err) = Run("""
+        var (exit, d, err) = HeadlessScript.Run("""
             set-int Lock11 1
             frames 10
             call SelectLevel.Level11

@@ -8,7 +8,6 @@ namespace Curbside.Engine.Audio.Synthesis;
 internal static class EngineClip
 {
     public const float Seconds = 0.8f;
-    private const float CrossFadeSeconds = 0.05f;
 
     public static float[] Render(int sampleRate)
     {
@@ -26,8 +25,6 @@ internal static class EngineClip
             HissHz = 1200f,
             Seed = 0xE7617E,
         };
-        int loop = ClipShaping.Samples(Seconds, sampleRate);
-        var rendered = voice.Render(sampleRate, loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate));
-        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs: -9f);
+        return voice.RenderLoop(sampleRate, Seconds, peakDbfs: -9f);
     }
 }

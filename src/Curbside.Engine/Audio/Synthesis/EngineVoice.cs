@@ -7,6 +7,8 @@ namespace Curbside.Engine.Audio.Synthesis;
 /// </summary>
 internal sealed class EngineVoice
 {
+    private const float CrossFadeSeconds = 0.05f;
+
     public float FiringHz { get; init; }
     public float[] Resonances { get; init; } = [];
     public float[] ResonanceGains { get; init; } = [];
@@ -19,7 +21,15 @@ internal sealed class EngineVoice
     public float HissHz { get; init; } = 1000f;
     public uint Seed { get; init; } = 1;
 
-    public float[] Render(int sampleRate, int length)
+    /// <summary>A seamless loop: rendered a short cross-fade longer, the extra folded back over the start.</summary>
+    public float[] RenderLoop(int sampleRate, float seconds, float peakDbfs)
+    {
+        int loop = ClipShaping.Samples(seconds, sampleRate);
+        var rendered = Render(sampleRate, loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate));
+        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs);
+    }
+
+    private float[] Render(int sampleRate, int length)
     {
         var output = new float[length];
         AddPulses(output, sampleRate);

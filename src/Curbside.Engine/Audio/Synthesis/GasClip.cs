@@ -7,7 +7,6 @@ namespace Curbside.Engine.Audio.Synthesis;
 internal static class GasClip
 {
     public const float Seconds = 0.8f;
-    private const float CrossFadeSeconds = 0.05f;
 
     public static float[] Render(int sampleRate)
     {
@@ -25,8 +24,6 @@ internal static class GasClip
             HissHz = 900f,
             Seed = 0x6A5,
         };
-        int loop = ClipShaping.Samples(Seconds, sampleRate);
-        var rendered = voice.Render(sampleRate, loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate));
-        return ClipShaping.FinishLoop(rendered, loop, equalPower: false, peakDbfs: -8f);
+        return voice.RenderLoop(sampleRate, Seconds, peakDbfs: -8f);
     }
 }

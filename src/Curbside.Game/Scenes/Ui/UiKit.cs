@@ -44,6 +44,14 @@ public static class UiKit
         return shade;
     }
 
+    /// <summary>A hidden dialog: a shade that covers the screen and a card in the middle of it.</summary>
+    public static (SceneNode Dialog, SceneNode Card) Modal(SceneNode parent, string name, Vector2 cardSize)
+    {
+        var dialog = Group(parent, name, shown: false);
+        Shade(dialog, Palette.Dim);
+        return (dialog, Panel(dialog, "Card", Centre, Vector2.Zero, cardSize, Palette.Panel));
+    }
+
     public static SceneNode Panel(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 28f)
     {
         var node = parent.CreateChild(name);
