@@ -6,6 +6,8 @@ namespace Curbside.Desktop.Bench;
 
 /// <summary>
 /// What one --bench NAME measures: how to make the running game, and what to do before each frame
-/// (a scripted drive, say), given the frame's number from the start of the warm-up.
+/// (a scripted drive, say), given the frame's number from the start of the warm-up, and how many frames
+/// to run before measuring (a level bench must be past its launch and into the drive).
 /// </summary>
-public sealed record BenchCase(string Name, Func<IAppServices, IPrefsBackend, GameApp> Create, Action<GameApp, int>? BeforeFrame = null);
+public sealed record BenchCase(
+    string Name, Func<IAppServices, IPrefsBackend, GameApp> Create, Action<GameApp, int>? BeforeFrame = null, int WarmUpFrames = 120);

@@ -17,8 +17,6 @@ namespace Curbside.Desktop.Bench;
 /// </summary>
 public static class BenchRunner
 {
-    public const int WarmUpFrames = 120;
-
     public static int Run(RunOptions options)
     {
         var bench = BenchScenes.Find(options.Bench!);
@@ -43,14 +41,14 @@ public static class BenchRunner
     {
         Raylib.SetTargetFPS(0);
         var times = new double[frames];
-        for (int i = 0; i < WarmUpFrames; i++) Frame(bench, app, renderer, input, i);
+        for (int i = 0; i < bench.WarmUpFrames; i++) Frame(bench, app, renderer, input, i);
         GC.Collect();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         double cpu = ThreadCpuTime.NowMs();
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            Frame(bench, app, renderer, input, WarmUpFrames + i);
+            Frame(bench, app, renderer, input, bench.WarmUpFrames + i);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         double cpuPerFrame = (ThreadCpuTime.NowMs() - cpu) / frames;

@@ -44,6 +44,6 @@ public static class BenchScenes
     }
 
     /// <summary>The real game from its boot scene, for benches that build on it.</summary>
-    public static BenchCase Game(string name, Action<GameApp, int>? beforeFrame = null) =>
-        new(name, (services, store) => GameFactory.Create(services, store, null), beforeFrame);
+    public static BenchCase Game(string name, Action<GameApp, int>? beforeFrame = null, int warmUpFrames = 120) =>
+        new(name, (services, store) => GameFactory.Create(services, store, null), beforeFrame, warmUpFrames);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
+using Curbside.Engine.Scenes;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 
@@ -28,17 +29,22 @@ public static class LevelBench
         var route = new LevelRoutePlanner(LevelCatalog.Shipped[n - 1]).RouteToFirstBay()
             ?? throw new UsageException($"--bench {name}: no contact-free route to drive in level {n}");
         int usable = Math.Max(2, route.Count - StopShort);
-        return BenchScenes.Game(name, (app, frame) => Step(app, n, route, usable, frame));
+        // Measure from a second into the drive: the launch, the level's first show and the tutorial skip are
+        // one-off work, not the steady frame.
+        SceneNode? car = null;
+        return BenchScenes.Game(name, (app, frame) => Step(app, n, route, usable, frame, ref car), DriveFrame + 60);
     }
 
-    private static void Step(GameApp app, int level, IReadOnlyList<LevelPose> route, int usable, int frame)
+    private static void Step(GameApp app, int level, IReadOnlyList<LevelPose> route, int usable, int frame, ref SceneNode? car)
     {
         if (frame == LaunchFrame) Launch(app, level);
         if (frame == DriveFrame) SkipTutorial(app);
         if (frame < DriveFrame) return;
         int leg = (frame - DriveFrame) / FramesPerPose % (2 * usable - 2);
         var pose = route[leg < usable ? leg : 2 * usable - 2 - leg];
-        PlayLookup.Car(app)?.Transform.SetLocalPose(new Vector3(pose.X, 0f, pose.Z), new Vector3(0f, pose.Yaw, 0f));
+        // Found once: a path lookup every frame would put the driver's own allocations in the figure.
+        car ??= PlayLookup.Car(app);
+        car?.Transform.SetLocalPose(new Vector3(pose.X, 0f, pose.Z), new Vector3(0f, pose.Yaw, 0f));
     }
 
     private static void Launch(GameApp app, int level)
