@@ -15,6 +15,7 @@ internal sealed unsafe class FontSet : IDisposable
     private const int SmallAtlas = 48;
     private const int LargeAtlas = 128;
     private readonly Dictionary<Text, (string Value, byte[] Utf8)> encoded = new();
+    private readonly Dictionary<Text, (string Value, float Size, float Width, byte[][] Lines)> wrapped = new();
     private readonly bool loaded;
     private readonly Font small, large;
 
@@ -53,8 +54,45 @@ internal sealed unsafe class FontSet : IDisposable
         return bytes;
     }
 
+    /// <summary>
+    /// The text broken into lines at spaces so each fits <paramref name="width"/> at <paramref name="size"/>;
+    /// worked out again only when the string, the size or the width changes.
+    /// </summary>
+    public byte[][] WrappedLines(Text text, float size, float width)
+    {
+        if (wrapped.TryGetValue(text, out var cached) && ReferenceEquals(cached.Value, text.Value)
+            && cached.Size == size && cached.Width == width) return cached.Lines;
+        var lines = new List<byte[]>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(Zeroed(candidate), size).X > width)
+            {
+                lines.Add(Zeroed(line.ToString()));
+                line.Clear().Append(word);
+            }
+            else line.Clear().Append(candidate);
+        }
+        if (line.Length > 0) lines.Add(Zeroed(line.ToString()));
+        var result = lines.ToArray();
+        wrapped[text] = (text.Value, size, width, result);
+        return result;
+    }
+
     /// <summary>Drops texts of an unloaded scene.</summary>
-    public void Forget() => encoded.Clear();
+    public void Forget()
+    {
+        encoded.Clear();
+        wrapped.Clear();
+    }
+
+    private static byte[] Zeroed(string s)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(s) + 1];
+        System.Text.Encoding.UTF8.GetBytes(s, bytes);
+        return bytes;
+    }
 
     public System.Numerics.Vector2 Measure(byte[] utf8, float size)
     {

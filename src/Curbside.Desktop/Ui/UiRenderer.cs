@@ -174,6 +174,8 @@ internal sealed class UiRenderer : IDisposable
         if (!Icons.Draw(icon, px, color, fonts)) WarnOnce($"no icon named '{icon}'; see IconNames");
     }
 
+    private const float LineHeight = 1.2f;
+
     private void DrawText(Text t, Rectangle px, float alpha, float shade, float poseScale)
     {
         if (t.Value.Length == 0) return;
@@ -182,17 +184,35 @@ internal sealed class UiRenderer : IDisposable
         var measured = fonts.Measure(bytes, size);
         if (measured.X > px.Width && px.Width > 0f)
         {
-            // Too long for its box: shrink to fit rather than spill.
+            // Too long for its box: break into lines where the box is tall enough, else shrink to fit.
+            if (px.Height >= size * LineHeight * 2f)
+            {
+                DrawLines(t, fonts.WrappedLines(t, size, px.Width), px, size, alpha, shade);
+                return;
+            }
             size *= MathF.Max(0.55f, px.Width / measured.X);
             measured = fonts.Measure(bytes, size);
         }
+        DrawLine(t, bytes, measured, px, px.Y + (px.Height - measured.Y) / 2f, size, alpha, shade);
+    }
+
+    private void DrawLines(Text t, byte[][] lines, Rectangle px, float size, float alpha, float shade)
+    {
+        float lineStep = size * LineHeight;
+        float top = px.Y + (px.Height - lineStep * lines.Length) / 2f + (lineStep - size) / 2f;
+        for (int i = 0; i < lines.Length; i++)
+            DrawLine(t, lines[i], fonts.Measure(lines[i], size), px, top + i * lineStep, size, alpha, shade);
+    }
+
+    private void DrawLine(Text t, byte[] bytes, Vector2 measured, Rectangle px, float y, float size, float alpha, float shade)
+    {
         float x = t.Align switch
         {
             TextAlign.Left => px.X,
             TextAlign.Right => px.X + px.Width - measured.X,
             _ => px.X + (px.Width - measured.X) / 2f,
         };
-        var at = new Vector2(MathF.Round(x), MathF.Round(px.Y + (px.Height - measured.Y) / 2f));
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
         if (t.Shadow)
             fonts.Draw(bytes, at + new Vector2(0f, MathF.Max(1f, size * 0.06f)), size, new Rgba(0, 0, 0, (byte)(110 * alpha * t.Color.A / 255f)));
         var c = ToColor(t.Color, alpha, shade);
