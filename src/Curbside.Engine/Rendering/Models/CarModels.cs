@@ -12,7 +12,7 @@ internal static class CarModels
     private static readonly Rgba headLight = new(255, 248, 214);
     private static readonly Rgba tailLight = new(206, 24, 34);
 
-    public static readonly CarSpec[] Specs =
+    public static readonly CarDesign[] Specs =
     [
         new(3.9f, 1.75f, 0.18f, 0.60f, -1.75f, 0.55f, 0.55f, 0.45f, 0.20f, 0.32f, 2.45f),                                    // hatchback
         new(4.6f, 1.80f, 0.18f, 0.58f, -1.20f, 0.75f, 0.52f, 0.50f, 0.42f, 0.33f, 2.75f),                                    // saloon
@@ -28,7 +28,7 @@ internal static class CarModels
         new(4.0f, 1.75f, 0.13f, 0.55f, -0.60f, 0.55f, 0.35f, 0.20f, 0.00f, 0.32f, 2.45f) { Extras = CarExtra.OpenTop },     // roadster
     ];
 
-    public static List<ModelPart> Build(CarSpec s)
+    public static List<ModelPart> Build(CarDesign s)
     {
         var parts = new List<ModelPart>();
         float bodyTop = s.Clearance + s.BodyHeight;
@@ -43,7 +43,7 @@ internal static class CarModels
         return parts;
     }
 
-    private static void AddCabin(List<ModelPart> parts, CarSpec s, float bodyTop)
+    private static void AddCabin(List<ModelPart> parts, CarDesign s, float bodyTop)
     {
         float len = s.CabinFront - s.CabinRear;
         float mid = (s.CabinFront + s.CabinRear) / 2f;
@@ -75,7 +75,7 @@ internal static class CarModels
         parts.Add(ModelPart.Box(new Vector3(0f, bodyTop + s.CabinHeight + 0.025f, roofMid), new Vector3(cabinWidth * 0.84f - 0.06f, 0.05f, roofLen), Rgba.White, true));
     }
 
-    private static void AddWheels(List<ModelPart> parts, CarSpec s)
+    private static void AddWheels(List<ModelPart> parts, CarDesign s)
     {
         float x = s.Width / 2f - 0.11f;
         foreach (float sx in new[] { -1f, 1f })
@@ -87,7 +87,7 @@ internal static class CarModels
             }
     }
 
-    private static void AddLights(List<ModelPart> parts, CarSpec s)
+    private static void AddLights(List<ModelPart> parts, CarDesign s)
     {
         float front = s.Length / 2f, y = s.Clearance + s.BodyHeight * 0.72f;
         foreach (float sx in new[] { -1f, 1f })
@@ -100,7 +100,7 @@ internal static class CarModels
         parts.Add(ModelPart.Box(new Vector3(0f, s.Clearance + 0.1f, -front + 0.03f), new Vector3(s.Width * 0.98f, 0.16f, 0.1f), trim));
     }
 
-    private static void AddExtras(List<ModelPart> parts, CarSpec s, float bodyTop)
+    private static void AddExtras(List<ModelPart> parts, CarDesign s, float bodyTop)
     {
         float roofY = bodyTop + s.CabinHeight;
         float roofMid = (s.CabinRear + s.SlantBack + s.CabinFront - s.SlantFront) / 2f;

@@ -26,9 +26,9 @@ public static class LevelFile
         return level;
     }
 
-    internal static LevelObject ReadObject(LevelLine line, LevelFieldSpec spec, LevelObjectKind kind)
+    internal static LevelObject ReadObject(LevelLine line, LevelFieldRules rules, LevelObjectKind kind)
     {
-        float x = line.Number(spec, "x"), z = line.Number(spec, "z"), yaw = line.Number(spec, "yaw");
+        float x = line.Number(rules, "x"), z = line.Number(rules, "z"), yaw = line.Number(rules, "yaw");
         var (w, l) = kind switch
         {
             LevelObjectKind.Cone => (0.45f, 0.45f),
@@ -36,20 +36,20 @@ public static class LevelFile
             LevelObjectKind.Bollard => (0.3f, 0.3f),
             LevelObjectKind.Planter => (1.2f, 1.2f),
             LevelObjectKind.Arrow => (1.2f, 2.4f),
-            LevelObjectKind.Car => ModelSize(line, spec),
-            _ => (line.Number(spec, "w"), line.Number(spec, "l")),
+            LevelObjectKind.Car => ModelSize(line, rules),
+            _ => (line.Number(rules, "w"), line.Number(rules, "l")),
         };
         var obj = new LevelObject(kind, new LevelArea(x, z, yaw, w, l), line.LineNumber);
         if (kind != LevelObjectKind.Car) return obj;
-        return obj with { Model = (int)line.Number(spec, "model"), Color = ReadColor(line), Alarm = ReadAlarm(line) };
+        return obj with { Model = (int)line.Number(rules, "model"), Color = ReadColor(line), Alarm = ReadAlarm(line) };
     }
 
-    internal static LevelArea ReadArea(LevelLine line, LevelFieldSpec spec) =>
-        new(line.Number(spec, "x"), line.Number(spec, "z"), line.Number(spec, "yaw"), line.Number(spec, "w"), line.Number(spec, "l"));
+    internal static LevelArea ReadArea(LevelLine line, LevelFieldRules rules) =>
+        new(line.Number(rules, "x"), line.Number(rules, "z"), line.Number(rules, "yaw"), line.Number(rules, "w"), line.Number(rules, "l"));
 
-    private static (float, float) ModelSize(LevelLine line, LevelFieldSpec spec)
+    private static (float, float) ModelSize(LevelLine line, LevelFieldRules rules)
     {
-        float model = line.Number(spec, "model");
+        float model = line.Number(rules, "model");
         if (model != MathF.Floor(model)) throw line.Error("model", $"{model} is not a whole number 1 to 12");
         var m = CarFootprint.Models[(int)model - 1];
         return (m.Width, m.Length);

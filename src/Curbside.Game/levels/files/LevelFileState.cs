@@ -28,39 +28,39 @@ internal sealed class LevelFileState
             case "ground": Once(line); ground = ReadGround(line); return;
             case "scenery": Once(line); scenery = ReadScenery(line); return;
         }
-        if (!LevelFieldSpec.ByKind.TryGetValue(line.Kind, out var spec))
+        if (!LevelFieldRules.ByKind.TryGetValue(line.Kind, out var rules))
             throw line.Error(line.Kind, "unknown kind of line");
-        line.ReadFields(spec);
-        TakeFields(line, spec);
+        line.ReadFields(rules);
+        TakeFields(line, rules);
     }
 
-    private void TakeFields(LevelLine line, LevelFieldSpec spec)
+    private void TakeFields(LevelLine line, LevelFieldRules rules)
     {
         switch (line.Kind)
         {
             case "bounds":
                 Once(line);
-                bounds = new LevelArea(line.Number(spec, "x"), line.Number(spec, "z"), 0f, line.Number(spec, "w"), line.Number(spec, "l"));
+                bounds = new LevelArea(line.Number(rules, "x"), line.Number(rules, "z"), 0f, line.Number(rules, "w"), line.Number(rules, "l"));
                 break;
             case "start":
                 Once(line);
-                start = new LevelPose(line.Number(spec, "x"), line.Number(spec, "z"), line.Number(spec, "yaw"));
+                start = new LevelPose(line.Number(rules, "x"), line.Number(rules, "z"), line.Number(rules, "yaw"));
                 break;
             case "camera":
                 Once(line);
-                cameraPitch = line.Number(spec, "pitch");
-                cameraYaw = line.Number(spec, "yaw");
+                cameraPitch = line.Number(rules, "pitch");
+                cameraYaw = line.Number(rules, "yaw");
                 break;
             case "zone":
-                stages.Add(new LevelStage(LevelFile.ReadArea(line, spec), null, line.LineNumber));
+                stages.Add(new LevelStage(LevelFile.ReadArea(line, rules), null, line.LineNumber));
                 break;
             case "checkpoint":
-                var next = new LevelPose(line.Number(spec, "nextx"), line.Number(spec, "nextz"), line.Number(spec, "nextyaw"));
-                stages.Add(new LevelStage(LevelFile.ReadArea(line, spec), next, line.LineNumber));
+                var next = new LevelPose(line.Number(rules, "nextx"), line.Number(rules, "nextz"), line.Number(rules, "nextyaw"));
+                stages.Add(new LevelStage(LevelFile.ReadArea(line, rules), next, line.LineNumber));
                 break;
             default:
                 var kind = Enum.Parse<LevelObjectKind>(line.Kind, ignoreCase: true);
-                objects.Add(LevelFile.ReadObject(line, spec, kind));
+                objects.Add(LevelFile.ReadObject(line, rules, kind));
                 break;
         }
     }

@@ -45,29 +45,29 @@ internal sealed class LevelLine
 
     public LevelFileException Error(string field, string reason) => new(file, LineNumber, field, reason);
 
-    /// <summary>Reads the <c>name=value</c> fields against the kind's spec: unknown and repeated fields are errors.</summary>
-    public void ReadFields(LevelFieldSpec spec)
+    /// <summary>Reads the <c>name=value</c> fields against the kind's field rules: unknown and repeated fields are errors.</summary>
+    public void ReadFields(LevelFieldRules rules)
     {
         foreach (var token in Rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
         {
             int eq = token.IndexOf('=', StringComparison.Ordinal);
             if (eq <= 0 || eq == token.Length - 1) throw Error(Kind, $"'{token}' is not a name=value field");
             string name = token[..eq];
-            if (!spec.Numbers.ContainsKey(name) && !spec.Words.Contains(name))
-                throw Error(name, $"unknown field for '{Kind}' (known: {string.Join(", ", spec.Numbers.Keys.Concat(spec.Words))})");
+            if (!rules.Numbers.ContainsKey(name) && !rules.Words.Contains(name))
+                throw Error(name, $"unknown field for '{Kind}' (known: {string.Join(", ", rules.Numbers.Keys.Concat(rules.Words))})");
             if (!fields.TryAdd(name, token[(eq + 1)..])) throw Error(name, "given twice");
         }
-        foreach (var (name, range) in spec.Numbers)
+        foreach (var (name, range) in rules.Numbers)
             if (range.Required && !fields.ContainsKey(name)) throw Error(name, $"missing field for '{Kind}'");
     }
 
-    /// <summary>A number within the spec's range; <paramref name="fallback"/> when the optional field is absent.</summary>
-    public float Number(LevelFieldSpec spec, string name, float fallback = 0f)
+    /// <summary>A number within the rules's range; <paramref name="fallback"/> when the optional field is absent.</summary>
+    public float Number(LevelFieldRules rules, string name, float fallback = 0f)
     {
         if (!fields.TryGetValue(name, out var text)) return fallback;
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
             throw Error(name, $"'{text}' is not a finite number");
-        var (min, max, _) = spec.Numbers[name];
+        var (min, max, _) = rules.Numbers[name];
         if (value < min || value > max)
             throw Error(name, $"{text} is out of range [{min.ToString(CultureInfo.InvariantCulture)}, {max.ToString(CultureInfo.InvariantCulture)}]");
         return value;

@@ -1,7 +1,7 @@
 namespace Curbside.Engine.Rendering.Models;
 
 /// <summary>The proportions of one car variant, in metres; z runs from the rear (−Length/2) to the front.</summary>
-internal sealed record CarSpec(
+internal sealed record CarDesign(
     float Length, float Width, float Clearance, float BodyHeight,
     float CabinRear, float CabinFront, float CabinHeight, float SlantFront, float SlantBack,
     float WheelRadius, float Wheelbase)

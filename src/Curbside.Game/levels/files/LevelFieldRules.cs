@@ -1,7 +1,7 @@
 namespace Curbside.Game.Levels;
 
 /// <summary>The fields one kind of line takes: which are required and the range of each number.</summary>
-internal sealed record LevelFieldSpec(string Kind, IReadOnlyDictionary<string, (float Min, float Max, bool Required)> Numbers, IReadOnlySet<string> Words)
+internal sealed record LevelFieldRules(string Kind, IReadOnlyDictionary<string, (float Min, float Max, bool Required)> Numbers, IReadOnlySet<string> Words)
 {
     public const float Reach = 500f;
 
@@ -9,16 +9,16 @@ internal sealed record LevelFieldSpec(string Kind, IReadOnlyDictionary<string, (
     private static readonly (float, float, bool) yawRange = (-360f, 360f, false);
     private static readonly (float, float, bool) sizeRange = (0.05f, 2 * Reach, true);
 
-    private static LevelFieldSpec Make(string kind, params (string Name, (float, float, bool) Range)[] numbers) =>
+    private static LevelFieldRules Make(string kind, params (string Name, (float, float, bool) Range)[] numbers) =>
         Make(kind, [], numbers);
 
-    private static LevelFieldSpec Make(string kind, string[] words, params (string Name, (float, float, bool) Range)[] numbers) =>
+    private static LevelFieldRules Make(string kind, string[] words, params (string Name, (float, float, bool) Range)[] numbers) =>
         new(kind, numbers.ToDictionary(n => n.Name, n => n.Range, StringComparer.Ordinal), new HashSet<string>(words, StringComparer.Ordinal));
 
     private static readonly (string, (float, float, bool))[] rect = [("x", coordinate), ("z", coordinate), ("yaw", yawRange), ("w", sizeRange), ("l", sizeRange)];
     private static readonly (string, (float, float, bool))[] spot = [("x", coordinate), ("z", coordinate), ("yaw", yawRange)];
 
-    public static readonly IReadOnlyDictionary<string, LevelFieldSpec> ByKind = new[]
+    public static readonly IReadOnlyDictionary<string, LevelFieldRules> ByKind = new[]
     {
         Make("bounds", ("x", (-Reach, Reach, false)), ("z", (-Reach, Reach, false)), ("w", sizeRange), ("l", sizeRange)),
         Make("start", ("x", coordinate), ("z", coordinate), ("yaw", (-360f, 360f, true))),
