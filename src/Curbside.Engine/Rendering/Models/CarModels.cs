@@ -12,7 +12,7 @@ internal static class CarModels
     private static readonly Rgba headLight = new(255, 248, 214);
     private static readonly Rgba tailLight = new(206, 24, 34);
 
-    public static readonly CarDesign[] Specs =
+    public static readonly CarDesign[] Designs =
     [
         new(3.9f, 1.75f, 0.18f, 0.60f, -1.75f, 0.55f, 0.55f, 0.45f, 0.20f, 0.32f, 2.45f),                                    // hatchback
         new(4.6f, 1.80f, 0.18f, 0.58f, -1.20f, 0.75f, 0.52f, 0.50f, 0.42f, 0.33f, 2.75f),                                    // saloon

@@ -53,7 +53,7 @@ public static class ModelLibrary
     private static Dictionary<string, IReadOnlyList<ModelPart>> Build()
     {
         var all = new Dictionary<string, IReadOnlyList<ModelPart>>(StringComparer.Ordinal);
-        for (int i = 0; i < CarModels.Specs.Length; i++) all[ModelNames.Car(i + 1)] = CarModels.Build(CarModels.Specs[i]);
+        for (int i = 0; i < CarModels.Designs.Length; i++) all[ModelNames.Car(i + 1)] = CarModels.Build(CarModels.Designs[i]);
         all[ModelNames.Cone] = PropModels.Cone();
         all[ModelNames.Barrier] = PropModels.Barrier();
         all[ModelNames.Bollard] = PropModels.Bollard();
