@@ -18,6 +18,8 @@ public static class ControlsUi
     public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
     public static readonly Rgba Ink = Palette.Text;
     public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
+    /// <summary>Hints over the lot: quiet, yet readable on asphalt and grass alike.</summary>
+    public static readonly Rgba HintInk = Rgba.Hex(0xF1F5FA, 150);
     public static readonly Rgba Go = Palette.Go;
     public static readonly Rgba Stop = Palette.Stop;
     public static readonly Rgba Accent = Palette.Accent;
