@@ -47,7 +47,7 @@ public static class HeadlessRunner
         var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
         var app = makeApp(services, StoreFactory.Create(options, services.Log));
         app.Input.WindowSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
-        using var script = OpenScript(options.Script, stdin);
+        using var script = ScriptSource.Open(options.Script, stdin);
         var context = new ScriptContext(app, stdout, hostFor(app) ?? new HeadlessScriptHost());
         var runner = new ScriptRunner(script.Reader, script.Name, context);
         try
@@ -82,19 +82,5 @@ public static class HeadlessRunner
         stderr.WriteLine($"curbside: game code failed under --strict: {app.Errors.Entries[0]}");
         stderr.WriteLine(app.Errors.First);
         return true;
-    }
-
-    private static ScriptSource OpenScript(string? script, TextReader stdin)
-    {
-        if (script == null) return new ScriptSource(TextReader.Null, "(no script)", false);
-        if (script == "-") return new ScriptSource(stdin, "stdin", false);
-        try
-        {
-            return new ScriptSource(File.OpenText(script), script, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot read script '{script}': {e.Message}");
-        }
     }
 }

@@ -20,6 +20,8 @@ public static class WindowHost
 
     public static int Run(RunOptions options)
     {
+        // A script that cannot be read fails before any window opens.
+        using var script = options.Script == null ? null : ScriptSource.Open(options.Script, Console.In);
         if (!RaylibWindow.DisplayAvailable())
         {
             Console.Error.WriteLine("curbside: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
@@ -36,16 +38,14 @@ public static class WindowHost
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
         using IRenderer renderer = new SceneRenderer(services.Log);
         using var audio = DesktopAudio.Open(app);
-        int exit = Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), options, audio);
+        int exit = Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), script, audio);
         app.Shutdown();
         Raylib.CloseWindow();
         return exit;
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, RunOptions options, DesktopAudio audio)
+    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, ScriptSource? script, DesktopAudio audio)
     {
-        using var script = options.Script == null ? null : new ScriptSource(
-            options.Script == "-" ? Console.In : File.OpenText(options.Script), options.Script, options.Script != "-");
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
         int framesLeft = 0;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
