@@ -130,6 +130,13 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         float radius = img.CornerRadius * scale;
+        if (MathF.Abs(px.Width - px.Height) < 0.5f && 2f * radius >= px.Width - 0.5f)
+        {
+            // A round image (a dot, a badge) is drawn as a circle: small rounded squares come out as diamonds.
+            float r = px.Width / 2f;
+            Raylib.DrawCircleSector(new Vector2(px.X + r, px.Y + r), r, 0f, 360f, Math.Clamp((int)r, 16, 96), color);
+            return;
+        }
         if (floating && img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
         {
             // Floating panels cast a soft shadow; a cover on a button (a lock) lies flat on it.

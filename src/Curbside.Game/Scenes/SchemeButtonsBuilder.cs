@@ -21,7 +21,7 @@ public static class SchemeButtonsBuilder
     {
         var slotSize = slot.RequireComponent<Image>().Size;
         // The caption sits just above the buttons however tall the room is.
-        Label(slot, "Caption", "Steering", 26f, Ink, new Vector2(0f, 1f), new Vector2(4f + 150f, -ButtonHeight - 26f), new Vector2(300f, 30f), TextAlign.Left);
+        Label(slot, "Caption", "Steering", 26f, Ink, new Vector2(0f, 1f), new Vector2(10f + 150f, -ButtonHeight - 26f), new Vector2(300f, 30f), TextAlign.Left);
         float width = (slotSize.X - 2f * Gap) / 3f;
         var wheel = SchemeButton(slot, "Wheel", "Wheel", IconNames.SteeringWheel, 0, width, Control.WheelScheme);
         var tilt = SchemeButton(slot, "Tilt", "Tilt", IconNames.Tilt, 1, width, Control.TiltScheme);
