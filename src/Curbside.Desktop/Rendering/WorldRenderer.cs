@@ -132,6 +132,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(0, 0, fbWidth, fbHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, fbWidth, fbHeight, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        if (w < fbWidth || h < fbHeight) FrameInset(x, y, w, h, fbHeight);
+    }
+
+    /// <summary>A view drawn into part of the screen gets a frame, so it reads as a window over the lot rather than a patch of it.</summary>
+    private static void FrameInset(int x, int y, int w, int h, int fbHeight)
+    {
+        float edge = MathF.Max(2f, fbHeight * 0.004f);
+        var outer = new Rectangle(x - edge, y - edge, w + 2f * edge, h + 2f * edge);
+        Raylib.DrawRectangleLinesEx(outer with { X = outer.X - 1f, Y = outer.Y - 1f, Width = outer.Width + 2f, Height = outer.Height + 2f }, 1f, new Color(0, 0, 0, 110));
+        Raylib.DrawRectangleLinesEx(outer, edge, new Color(205, 214, 226, 200));
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static Matrix4x4 Projection(Camera cam, float aspect)

@@ -55,7 +55,7 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>
-    /// The text broken into lines at spaces so each fits <paramref name="width"/> at <paramref name="size"/>;
+    /// The text broken into lines at its line breaks and at spaces so each fits <paramref name="width"/> at <paramref name="size"/>;
     /// worked out again only when the string, the size or the width changes.
     /// </summary>
     public byte[][] WrappedLines(Text text, float size, float width)
@@ -64,17 +64,22 @@ internal sealed unsafe class FontSet : IDisposable
             && cached.Size == size && cached.Width == width) return cached.Lines;
         var lines = new List<byte[]>();
         var line = new System.Text.StringBuilder();
-        foreach (var word in text.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        // A written line break always starts a new line; within a line, words wrap at the width.
+        foreach (var paragraph in text.Value.Split('\n'))
         {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Measure(Zeroed(candidate), size).X > width)
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                lines.Add(Zeroed(line.ToString()));
-                line.Clear().Append(word);
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(Zeroed(candidate), size).X > width)
+                {
+                    lines.Add(Zeroed(line.ToString()));
+                    line.Clear().Append(word);
+                }
+                else line.Clear().Append(candidate);
             }
-            else line.Clear().Append(candidate);
+            lines.Add(Zeroed(line.ToString()));
+            line.Clear();
         }
-        if (line.Length > 0) lines.Add(Zeroed(line.ToString()));
         var result = lines.ToArray();
         wrapped[text] = (text.Value, size, width, result);
         return result;

@@ -54,6 +54,7 @@ internal static unsafe class Icons
             case IconNames.Camera: CameraIcon(c, u, col); break;
             case IconNames.Zoom: Zoom(c, u, col); break;
             case IconNames.SteeringWheel: Wheel(c, u, col); break;
+            case IconNames.Tilt: TiltedPhone(c, u, col); break;
             case IconNames.GasPedal: Pedal(c, new Vector2(0.62f * u, 0.95f * u), u, col); break;
             case IconNames.BrakePedal: Pedal(c, new Vector2(0.92f * u, 0.7f * u), u, col); break;
             case IconNames.Handbrake: Handbrake(c, u, col, fonts); break;
@@ -210,6 +211,19 @@ internal static unsafe class Icons
         Bar(c, c + new Vector2(-0.78f * u, -0.1f * u), 0.2f * u, col);
         Bar(c, c + new Vector2(0.78f * u, -0.1f * u), 0.2f * u, col);
         Bar(c, c + new Vector2(0, 0.8f * u), 0.22f * u, col);
+    }
+
+    /// <summary>A phone leaning to the right, with the arcs of its sway above it.</summary>
+    private static void TiltedPhone(Vector2 c, float u, Color col)
+    {
+        const float lean = 20f * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(lean);
+        Vector2 At(float x, float y) => c + new Vector2(x * cos - y * sin, x * sin + y * cos) * u;
+        var corners = new[] { At(-0.36f, -0.6f), At(0.36f, -0.6f), At(0.36f, 0.72f), At(-0.36f, 0.72f) };
+        for (int i = 0; i < 4; i++) Bar(corners[i], corners[(i + 1) % 4], 0.16f * u, col);
+        Dot(At(0f, 0.5f), 0.08f * u, col);
+        Ring(c, 0.84f * u, 0.98f * u, 205f, 240f, col);
+        Ring(c, 0.84f * u, 0.98f * u, 300f, 335f, col);
     }
 
     private static void Pedal(Vector2 c, Vector2 half, float u, Color col)

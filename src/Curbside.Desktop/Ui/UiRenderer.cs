@@ -71,7 +71,7 @@ internal sealed class UiRenderer : IDisposable
         switch (entry.Element)
         {
             case Button b: DrawButton(b, px, sink, alpha, shade); break;
-            case Image img: DrawImage(img, Sunk(px, sink), alpha, shade); break;
+            case Image img: DrawImage(img, Sunk(px, sink), alpha, shade, floating: entry.Owner == null); break;
             case Text t: DrawText(t, Sunk(px, sink), alpha, shade, entry.Animation?.Pose.Scale ?? 1f); break;
             case Slider s: DrawSlider(s, px, alpha); break;
         }
@@ -105,7 +105,7 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRounded(gloss, Roundness(gloss, radius * 0.7f), Segments(radius), new Color(255, 255, 255, (int)(24 * alpha)));
     }
 
-    private void DrawImage(Image img, Rectangle px, float alpha, float shade)
+    private void DrawImage(Image img, Rectangle px, float alpha, float shade, bool floating)
     {
         if (img.FillAmount <= 0f || px.Width <= 0f || px.Height <= 0f) return;
         var color = ToColor(img.Color, alpha, shade);
@@ -118,11 +118,11 @@ internal sealed class UiRenderer : IDisposable
             var c = new Vector2(px.X + px.Width / 2f, px.Y + px.Height / 2f);
             Raylib.DrawCircleSector(c, MathF.Min(px.Width, px.Height) / 2f, -90f, -90f + 360f * img.FillAmount, 48, color);
         }
-        else DrawPanel(img, px, color, alpha);
+        else DrawPanel(img, px, color, alpha, floating);
         if (clipped) EndClip();
     }
 
-    private void DrawPanel(Image img, Rectangle px, Color color, float alpha)
+    private void DrawPanel(Image img, Rectangle px, Color color, float alpha, bool floating)
     {
         if (img.CornerRadius <= 0f)
         {
@@ -130,9 +130,16 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         float radius = img.CornerRadius * scale;
-        if (img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
+        if (MathF.Abs(px.Width - px.Height) < 0.5f && 2f * radius >= px.Width - 0.5f)
         {
-            // Floating panels cast a soft shadow.
+            // A round image (a dot, a badge) is drawn as a circle: small rounded squares come out as diamonds.
+            float r = px.Width / 2f;
+            Raylib.DrawCircleSector(new Vector2(px.X + r, px.Y + r), r, 0f, 360f, Math.Clamp((int)r, 16, 96), color);
+            return;
+        }
+        if (floating && img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
+        {
+            // Floating panels cast a soft shadow; a cover on a button (a lock) lies flat on it.
             for (int i = 2; i >= 1; i--)
             {
                 float grow = i * 5f * scale;
@@ -182,6 +189,12 @@ internal sealed class UiRenderer : IDisposable
         var bytes = fonts.Utf8(t);
         float size = t.FontSize * scale * poseScale;
         var measured = fonts.Measure(bytes, size);
+        if (t.Value.Contains('\n'))
+        {
+            // Written lines are laid out one by one, so each follows the text's alignment.
+            DrawLines(t, fonts.WrappedLines(t, size, px.Width > 0f ? px.Width : float.MaxValue), px, size, alpha, shade);
+            return;
+        }
         if (measured.X > px.Width && px.Width > 0f)
         {
             // Too long for its box: break into lines where the box is tall enough, else shrink to fit.

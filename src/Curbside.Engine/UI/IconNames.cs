@@ -23,6 +23,7 @@ public static class IconNames
     public const string Camera = "camera";
     public const string Zoom = "zoom";
     public const string SteeringWheel = "steering-wheel";
+    public const string Tilt = "tilt";
     public const string GasPedal = "gas-pedal";
     public const string BrakePedal = "brake-pedal";
     public const string Handbrake = "handbrake";
@@ -36,7 +37,7 @@ public static class IconNames
     public static readonly IReadOnlyList<string> All =
     [
         Play, Pause, Resume, Restart, Next, Home, Settings, SoundOn, SoundOff, Share, Star, Stars3, Lock,
-        ArrowLeft, ArrowRight, Camera, Zoom, SteeringWheel, GasPedal, BrakePedal, Handbrake,
+        ArrowLeft, ArrowRight, Camera, Zoom, SteeringWheel, Tilt, GasPedal, BrakePedal, Handbrake,
         GearD, GearR, GearN, GearP, Close, Check,
     ];
 

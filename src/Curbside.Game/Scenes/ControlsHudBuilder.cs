@@ -105,7 +105,7 @@ public static class ControlsHudBuilder
         }
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
-        Label(hintNode, "Text", "drag to look around", 20f, DimInk, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 26f));
+        Hint(hintNode, "drag to look around", new Vector2(0.5f, 0f), new Vector2(0f, 28f), 260f, "Text");
         hud.ViewButton = view;
         hud.ZoomButton = zoom;
         hud.CameraCanvas = canvasNode;

@@ -18,6 +18,9 @@ public static class ControlsUi
     public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
     public static readonly Rgba Ink = Palette.Text;
     public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
+    /// <summary>Hints over the lot: quiet, yet readable on asphalt and grass alike.</summary>
+    public static readonly Rgba HintInk = Rgba.Hex(0xF1F5FA, 215);
+    public static readonly Rgba HintPill = Rgba.Hex(0x0B1320, 120);
     public static readonly Rgba Go = Palette.Go;
     public static readonly Rgba Stop = Palette.Stop;
     public static readonly Rgba Accent = Palette.Accent;
@@ -47,6 +50,13 @@ public static class ControlsUi
     public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size,
         TextAlign align = TextAlign.Center) =>
         UiKit.Label(parent, name, value, fontSize, color, anchor, offset, size, align);
+
+    /// <summary>A short hint over the lot, on a dark pill so it reads on pale concrete as well as on asphalt.</summary>
+    public static Text Hint(SceneNode parent, string value, Vector2 anchor, Vector2 offset, float width, string name = "Caption")
+    {
+        Box(parent, name + "Pill", anchor, offset, new Vector2(width, 30f), HintPill, 15f);
+        return Label(parent, name, value, 20f, HintInk, anchor, offset, new Vector2(width, 26f));
+    }
 
     /// <summary>A rounded control with a thin edge; its button is placed like its face.</summary>
     public static Button Pad(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba face, float radius)

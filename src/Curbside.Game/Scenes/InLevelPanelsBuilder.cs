@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
@@ -25,7 +26,7 @@ public static class InLevelPanelsBuilder
 
     private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
     {
-        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 580f));
+        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 540f));
         parts.PausePannel = pause;
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
         UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
@@ -35,13 +36,34 @@ public static class InLevelPanelsBuilder
         UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Menu", 28f), new Vector2(0.5f, 0f), new Vector2(102f, 290f), new Vector2(196f, 84f),
             (router, nameof(ButtonsCode.MainMenu)));
         // Room for the control-scheme buttons.
-        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 450f), new Vector2(540f, 150f), Engine.Rendering.Rgba.Transparent);
+        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(540f, 120f), Rgba.Transparent);
         parts.PauseControlsSlot = controls.Node;
+    }
+
+    /// <summary>Where the faint stars behind a completion card lie, and how big they are.</summary>
+    private static readonly (Vector2 Anchor, float Size)[] celebrationStars =
+    [
+        (new Vector2(0.1f, 0.2f), 110f), (new Vector2(0.9f, 0.24f), 140f), (new Vector2(0.16f, 0.8f), 80f),
+        (new Vector2(0.85f, 0.78f), 100f), (new Vector2(0.04f, 0.52f), 56f), (new Vector2(0.96f, 0.55f), 64f),
+    ];
+
+    /// <summary>
+    /// The end of a level hides the car and its cameras, so there is no lot behind the card: its shade
+    /// becomes an opaque backdrop of its own, a colour fading down to dark.
+    /// </summary>
+    private static SceneNode Backdrop(SceneNode panel, Rgba top)
+    {
+        var shade = panel.Find("Shade")!;
+        var image = shade.RequireComponent<Image>();
+        image.Color = top;
+        image.Texture = "gradient";
+        return shade;
     }
 
     private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router)
     {
         var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 460f));
+        Backdrop(panel, Rgba.Hex(0x5A2230));
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));
@@ -55,6 +77,9 @@ public static class InLevelPanelsBuilder
     private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, string name, string title, string body, ButtonStyle next, string nextMethod)
     {
         var (panel, card) = UiKit.Modal(canvas, name, new Vector2(640f, 480f));
+        var backdrop = Backdrop(panel, Rgba.Hex(0x1F6A55));
+        foreach (var (anchor, size) in celebrationStars)
+            UiKit.Icon(backdrop, "Star", IconNames.Star, anchor, Vector2.Zero, new Vector2(size, size), Palette.Text with { A = 38 });
         var badge = UiKit.Box(card, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f), Palette.Go, 60f);
         UiKit.Icon(badge.Node, "Icon", IconNames.Check, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f), Palette.Text);
         var heading = UiKit.Label(card, "Title", title, 54f, Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(600f, 70f));

@@ -30,13 +30,13 @@ public static class KeyListBuilder
         var shade = Box(root, "Shade", Centre, Vector2.Zero, Vector2.Zero, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
         shade.Stretch();
         shade.RaycastTarget = true;
-        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(760f, 620f), Panel, 28f).Node;
+        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 620f), Panel, 28f).Node;
         Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {
             float y = 112f + i * 46f;
-            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 165f, y), new Vector2(330f, 40f), TextAlign.Left);
-            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(395f + 150f, y), new Vector2(300f, 40f), TextAlign.Left);
+            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 200f, y), new Vector2(400f, 40f), TextAlign.Left);
+            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(460f + 160f, y), new Vector2(320f, 40f), TextAlign.Left);
         }
         var toggle = root.AddComponent<PanelToggle>();
         toggle.Panel = root;

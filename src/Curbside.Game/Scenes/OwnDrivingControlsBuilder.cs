@@ -32,7 +32,7 @@ public static class OwnDrivingControlsBuilder
     private static void BuildSteering(ControlsHud hud, VehicleControls controls, SceneNode frame)
     {
         var buttons = frame.CreateChild("ButtonsScheme");
-        Label(buttons, "Caption", "tap to steer", 20f, DimInk, Centre, new Vector2(-440f, 325f), new Vector2(300f, 26f));
+        Hint(buttons, "tap to steer", Centre, new Vector2(-440f, 325f), 170f);
         controls.SteerLeft = Held<SteerButton>(Pad(frame, "SteerLeft", Centre, new Vector2(-530f, 225f), new Vector2(150f, 150f), Face, 75f));
         controls.SteerLeft.Direction = -1;
         Icon(controls.SteerLeft.Node, "Icon", IconNames.ArrowLeft, Vector2.Zero, new Vector2(80f, 80f), Ink);
@@ -49,7 +49,7 @@ public static class OwnDrivingControlsBuilder
 
         // Above the handbrake, which the tilt scheme leaves by the left thumb.
         var bar = Box(frame, "Tilt", Centre, new Vector2(-440f, 150f), new Vector2(320f, 44f), Face, 22f);
-        Label(bar.Node, "Caption", "tilt to steer  (\u2190 \u2192 or stick)", 20f, DimInk, Centre, new Vector2(0f, -50f), new Vector2(360f, 26f));
+        Hint(bar.Node, "tilt to steer  (\u2190 \u2192 or stick)", Centre, new Vector2(0f, -50f), 370f);
         Box(bar.Node, "Marker", Centre, Vector2.Zero, new Vector2(40f, 40f), Accent, 20f);
         controls.Tilt = bar.Node.AddComponent<TiltControl>();
 

@@ -31,7 +31,7 @@ public static class RigControlsWiring
     private static void WireSteering(ControlsHud hud, VehicleControls controls, SceneNode root)
     {
         var buttons = root.CreateChild("ButtonsScheme");
-        Label(buttons, "Caption", "tap to steer", 20f, DimInk, new Vector2(0f, 1f), new Vector2(195f, -18f), new Vector2(300f, 26f));
+        Hint(buttons, "tap to steer", new Vector2(0f, 1f), new Vector2(195f, -18f), 170f);
         hud.CB = [buttons, controls.Wheel!.Node, controls.Tilt!.Node];
         hud.ButtonControl = [controls.SteerLeft!.Node, controls.SteerRight!.Node];
         var wheel = controls.Wheel.Node.RequireComponent<Button>();

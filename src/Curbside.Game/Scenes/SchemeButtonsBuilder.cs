@@ -20,10 +20,11 @@ public static class SchemeButtonsBuilder
     public static SchemeButtons Build(SceneNode slot, Control control, Scene? keyListScene = null)
     {
         var slotSize = slot.RequireComponent<Image>().Size;
-        Label(slot, "Caption", "Steering", 26f, Ink, new Vector2(0f, 0f), new Vector2(4f + 150f, 16f), new Vector2(300f, 30f), TextAlign.Left);
+        // The caption sits just above the buttons however tall the room is.
+        Label(slot, "Caption", "Steering", 26f, Ink, new Vector2(0f, 1f), new Vector2(10f + 150f, -ButtonHeight - 26f), new Vector2(300f, 30f), TextAlign.Left);
         float width = (slotSize.X - 2f * Gap) / 3f;
         var wheel = SchemeButton(slot, "Wheel", "Wheel", IconNames.SteeringWheel, 0, width, Control.WheelScheme);
-        var tilt = SchemeButton(slot, "Tilt", "Tilt", null, 1, width, Control.TiltScheme);
+        var tilt = SchemeButton(slot, "Tilt", "Tilt", IconNames.Tilt, 1, width, Control.TiltScheme);
         var buttons = SchemeButton(slot, "Buttons", "Buttons", IconNames.ArrowRight, 2, width, Control.ButtonsScheme);
         wheel.OnClick(control, nameof(Control.SetSteering));
         tilt.OnClick(control, nameof(Control.SetTilt));
@@ -54,7 +55,7 @@ public static class SchemeButtonsBuilder
     private static void AddKeyListButton(SceneNode slot, Scene scene)
     {
         var list = KeyListBuilder.Build(scene);
-        var open = Pad(slot, "KeysButton", new Vector2(1f, 0f), new Vector2(-60f, 18f), new Vector2(120f, 34f), Card, 17f);
+        var open = Pad(slot, "KeysButton", new Vector2(1f, 1f), new Vector2(-60f, -ButtonHeight - 24f), new Vector2(120f, 34f), Card, 17f);
         Label(open.Node, "Label", "Keys\u2026", 22f, Ink, Centre, Vector2.Zero, new Vector2(120f, 34f));
         open.OnClick(list.Toggle, nameof(PanelToggle.Open));
     }

@@ -20,5 +20,5 @@ public static class Palette
     public static readonly Rgba SoftText = Rgba.Hex(0xB8C6D8);
     public static readonly Rgba InkOnAccent = Rgba.Hex(0x2A1C00);
     public static readonly Rgba StarOff = Rgba.Hex(0x15233A, 200);
-    public static readonly Rgba Locked = Rgba.Hex(0x101A2A, 225);
+    public static readonly Rgba Locked = Rgba.Hex(0x101A2A, 242);
 }
