@@ -41,7 +41,7 @@ public static class PlayCamerasBuilder
         var cameras = body.CreateChild("Cameras");
         var chase = cameras.CreateChild("Chase_Camera");
         var camera = chase.AddComponent<Camera>();
-        camera.FieldOfView = 85f;
+        camera.FieldOfView = 75f;
         camera.Depth = 5f;
         camera.Viewport = new Viewport(0.019f, 0.225f, 0.26f, 0.3f);
         camera.ClearColor = Rgba.Hex(0x8EC5E8);
