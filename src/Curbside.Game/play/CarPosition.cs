@@ -1,4 +1,3 @@
-using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
@@ -10,7 +9,7 @@ namespace Curbside.Game.Play;
 /// Starts play when its level root is shown: the car goes onto the level's start pose and is handed to the
 /// physics, "LevelStart_v10" is reported, <see cref="GameTime"/> is woken, and the car's sounds follow 1.5 s later.
 /// </summary>
-public sealed class CarPosition : Component
+public sealed class CarPosition : StartPoseComponent
 {
     public const string StartEvent = "LevelStart_v10";
 
@@ -19,20 +18,6 @@ public sealed class CarPosition : Component
     public SceneNode? Car_Body { get; set; }
 
     public SceneNode? CarSounds { get; set; }
-
-    public Transform? Object { get; set; }
-
-    public float Position_X { get; set; }
-
-    public float Position_Y { get; set; }
-
-    public float Position_Z { get; set; }
-
-    public float Rotation_X { get; set; }
-
-    public float Rotation_Y { get; set; }
-
-    public float Rotation_Z { get; set; }
 
     protected override void OnStart()
     {
@@ -44,8 +29,7 @@ public sealed class CarPosition : Component
         App.Analytics.CustomEvent(StartEvent, parameters);
         // Released before it is moved: the body follows the pose written next as a teleport.
         Car!.RequireComponent<RigidBody>().IsKinematic = false;
-        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
-        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+        PlaceObject();
         Node.RequireComponent<GameTime>().Enabled = true;
         Schedule(nameof(T1), 1.5f);
     }

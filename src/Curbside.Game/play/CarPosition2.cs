@@ -1,4 +1,3 @@
-using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
@@ -9,7 +8,7 @@ namespace Curbside.Game.Play;
 /// The driving tutorial: ten hints stepped through with the tutorial's next button, a click on each press,
 /// a skip button from the second press on. Closing it switches to the follow camera and shows <see cref="Levels"/>.
 /// </summary>
-public sealed class CarPosition2 : Component
+public sealed class CarPosition2 : StartPoseComponent
 {
     public const int HintCount = 10;
     private int count;
@@ -26,20 +25,6 @@ public sealed class CarPosition2 : Component
 
     public SceneNode? Skip_Tutorial { get; set; }
 
-    public Transform? Object { get; set; }
-
-    public float Position_X { get; set; }
-
-    public float Position_Y { get; set; }
-
-    public float Position_Z { get; set; }
-
-    public float Rotation_X { get; set; }
-
-    public float Rotation_Y { get; set; }
-
-    public float Rotation_Z { get; set; }
-
     /// <summary>The ten hint nodes; the scene shows the first and hides the rest.</summary>
     public SceneNode[] Keys { get; set; } = [];
 
@@ -55,8 +40,7 @@ public sealed class CarPosition2 : Component
         Car_Body!.SetActive(true);
         TouchCamera!.SetActive(true);
         Tutorial_Pannel!.SetActive(true);
-        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
-        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+        PlaceObject();
     }
 
     /// <summary>The tutorial's next button.</summary>

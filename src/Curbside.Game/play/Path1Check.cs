@@ -1,4 +1,3 @@
-using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
@@ -12,7 +11,7 @@ namespace Curbside.Game.Play;
 /// notice; at 0.5 s the car is held, at 1 s the next stage is put in place, at 2 s the car and the controls
 /// are handed back. It fires once per scene load.
 /// </summary>
-public sealed class Path1Check : Component
+public sealed class Path1Check : StartPoseComponent
 {
     public SceneNode? Car { get; set; }
 
@@ -25,20 +24,6 @@ public sealed class Path1Check : Component
     public SceneNode? LevelComplete { get; set; }
 
     public SceneNode? CarParked { get; set; }
-
-    public Transform? Object { get; set; }
-
-    public float Position_X { get; set; }
-
-    public float Position_Y { get; set; }
-
-    public float Position_Z { get; set; }
-
-    public float Rotation_X { get; set; }
-
-    public float Rotation_Y { get; set; }
-
-    public float Rotation_Z { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -74,7 +59,6 @@ public sealed class Path1Check : Component
 
     private void PlaceNextStage()
     {
-        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
-        Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+        PlaceObject();
     }
 }
