@@ -4,6 +4,7 @@ using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 
@@ -16,6 +17,7 @@ namespace Curbside.Desktop.Bench;
 public static class LevelBench
 {
     public const string Prefix = "level:";
+    private const int PlayFrame = 10;
     private const int LaunchFrame = 20;
     private const int DriveFrame = 170;
     private const int FramesPerPose = 4;
@@ -37,6 +39,7 @@ public static class LevelBench
 
     private static void Step(GameApp app, int level, IReadOnlyList<LevelPose> route, int usable, int frame, ref SceneNode? car)
     {
+        if (frame == PlayFrame) LeaveMainMenu(app);
         if (frame == LaunchFrame) Launch(app, level);
         if (frame == DriveFrame) SkipTutorial(app);
         if (frame < DriveFrame) return;
@@ -45,6 +48,14 @@ public static class LevelBench
         // Found once: a path lookup every frame would put the driver's own allocations in the figure.
         car ??= PlayLookup.Car(app);
         car?.Transform.SetLocalPose(new Vector3(pose.X, 0f, pose.Z), new Vector3(0f, pose.Yaw, 0f));
+    }
+
+    /// <summary>As a player does: Play first, so the menu's backdrop and panel are put away before the level starts.</summary>
+    private static void LeaveMainMenu(GameApp app)
+    {
+        var router = app.AllNodes().Select(n => n.GetComponent<ButtonsCode>()).FirstOrDefault(c => c != null)
+            ?? throw new InvalidOperationException("--bench: the main scene has no menu buttons");
+        router.Play();
     }
 
     private static void Launch(GameApp app, int level)

@@ -9,6 +9,8 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // The light is worked out per vertex: faces are flat (one normal for all three corners), so this is the
+    // same picture as per pixel, and it leaves the fragment stage a texture read and a multiply.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -18,14 +20,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec2 uvScale;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform float unlit;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 base = vertexColor.a < 0.5 ? vertexColor.rgb * colDiffuse.rgb : vertexColor.rgb;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 light = vec3(0.34, 0.36, 0.42) * sky + vec3(0.12, 0.11, 0.10) + vec3(1.0, 0.96, 0.88) * 0.72 * sun;
+            fragColor = mix(base * light, base, unlit);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,23 +41,14 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
-            vec3 base = fragColor.a < 0.5 ? fragColor.rgb * colDiffuse.rgb : fragColor.rgb;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 light = vec3(0.34, 0.36, 0.42) * sky + vec3(0.12, 0.11, 0.10) + vec3(1.0, 0.96, 0.88) * 0.72 * sun;
-            vec3 lit = mix(base * light, base, unlit);
-            finalColor = vec4(lit * tex.rgb, tex.a * colDiffuse.a);
+            finalColor = vec4(fragColor * tex.rgb, tex.a * colDiffuse.a);
         }
         """;
 
