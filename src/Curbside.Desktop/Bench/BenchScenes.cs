@@ -15,6 +15,7 @@ public static class BenchScenes
     [
         ("empty", name => name == "empty" ? FromBuilder(name, EmptyScene) : null),
         ("fixture", name => name == "fixture" ? FromBuilder(name, RenderFixtureScene.Build) : null),
+        ("menu", name => name == "menu" ? Game(name) : null),
         ("level:N", LevelBench.Resolve),
     ];
 

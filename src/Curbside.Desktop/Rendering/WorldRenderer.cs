@@ -57,7 +57,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(int targetWidth, int targetHeight)
     {
-        foreach (var cam in cameras) DrawCamera(cam, targetWidth, targetHeight);
+        for (int i = FirstSeenCamera(); i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
         sparks.EndFrame();
     }
 
@@ -104,6 +104,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
             while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
             cameras[j + 1] = c;
         }
+    }
+
+    /// <summary>Every camera clears its viewport, so one covering the whole screen hides all drawn before it.</summary>
+    private int FirstSeenCamera()
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            var vp = cameras[i].Viewport;
+            if (vp.X <= 0f && vp.Y <= 0f && vp.X + vp.Width >= 1f && vp.Y + vp.Height >= 1f) return i;
+        }
+        return 0;
     }
 
     private void DrawCamera(Camera cam, int fbWidth, int fbHeight)
