@@ -191,14 +191,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (r.Color.A < 255) DrawDynamic(r);
     }
 
+    /// <summary>
+    /// Every blob shadow goes into one textured batch of quads: one draw call however many cars there are.
+    /// Raylib's own shader for that batch is plain texture times colour, the unlit look a shadow wants.
+    /// </summary>
     private void DrawShadows()
     {
         if (cars.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        shader.SetUnlit(true);
-        SetTexture(ground.Shadow);
-        SetColor(Rgba.White, 1f);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(ground.Shadow.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
         foreach (var car in cars)
         {
             var size = RenderItem.Extents(car);
@@ -208,11 +213,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
                 * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
                 * Matrix4x4.CreateTranslation(centre.X, centre.Y + 0.03f, centre.Z);
-            Raylib.DrawMesh(meshes.Quad, material, SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(m)));
+            ShadowCorner(m, -0.5f, -0.5f, 0f, 0f);
+            ShadowCorner(m, -0.5f, 0.5f, 0f, 1f);
+            ShadowCorner(m, 0.5f, 0.5f, 1f, 1f);
+            ShadowCorner(m, 0.5f, -0.5f, 1f, 0f);
         }
-        shader.SetUnlit(false);
-        SetTexture(whiteTexture);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void ShadowCorner(Matrix4x4 m, float x, float z, float u, float v)
+    {
+        var p = SceneSpace.ToRaylib(Vector3.Transform(new Vector3(x, 0f, z), m));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawDynamic(MeshRenderer r)
