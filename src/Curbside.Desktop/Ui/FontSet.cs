@@ -36,6 +36,37 @@ internal sealed unsafe class FontSet : IDisposable
         }
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        HasWhitePixel = AtlasCornerIsWhite(small.Texture);
+    }
+
+    /// <summary>
+    /// Raylib leaves a small white square in the bottom-right corner of a font atlas. Drawing shapes with it
+    /// instead of a texture of their own lets panels and small text share one texture, so they go to the
+    /// GPU in one draw rather than one per switch.
+    /// </summary>
+    public bool HasWhitePixel { get; }
+
+    public Texture2D WhiteTexture => small.Texture;
+
+    public Rectangle WhitePixel => new(small.Texture.Width - 2f, small.Texture.Height - 2f, 1f, 1f);
+
+    private static bool AtlasCornerIsWhite(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            for (int dy = 1; dy <= 3; dy++)
+                for (int dx = 1; dx <= 3; dx++)
+                {
+                    var c = Raylib.GetImageColor(image, atlas.Width - dx, atlas.Height - dy);
+                    if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
+                }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The atlas that suits a size in window pixels.</summary>

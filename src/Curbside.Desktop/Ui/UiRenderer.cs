@@ -44,7 +44,11 @@ internal sealed class UiRenderer : IDisposable
         ui.Refresh();
         scale = ui.Scale;
         var shown = ui.Shown;
+        var shapes = Raylib.GetShapesTexture();
+        var shapesRect = Raylib.GetShapesTextureRectangle();
+        if (fonts.HasWhitePixel) Raylib.SetShapesTexture(fonts.WhiteTexture, fonts.WhitePixel);
         for (int i = 0; i < shown.Count; i++) DrawEntry(shown[i]);
+        Raylib.SetShapesTexture(shapes, shapesRect);
     }
 
     public void Dispose() => fonts.Dispose();
