@@ -81,8 +81,6 @@ public sealed class GameApp
     /// <summary>Holds the nodes that survive scene loads.</summary>
     public SceneT Persistent { get; }
 
-    public string? PendingSceneLoad => requestedScene;
-
     public void Log(string line) => Services.Log(line);
 
     /// <summary>Process-wide state of type T: made on first use, kept across scene loads, new with every GameApp.</summary>

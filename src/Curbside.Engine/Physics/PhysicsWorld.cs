@@ -74,8 +74,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders in the simulation now.</summary>
     public int ColliderCount => colliders.Count;
 
-    public int BodyCount => bodies.Count;
-
     /// <summary>Aether bodies, static ones included: hidden colliders have none.</summary>
     public int SimulatedBodyCount => world.BodyList.Count;
 
