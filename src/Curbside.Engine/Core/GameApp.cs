@@ -3,11 +3,11 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
 using Curbside.Engine.Timing;
 using Curbside.Engine.UI;
 using SceneT = Curbside.Engine.Scenes.Scene;
-using Curbside.Engine.Scenes;
 
 namespace Curbside.Engine.Core;
 
