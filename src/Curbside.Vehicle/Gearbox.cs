@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Curbside.Vehicle;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class Gearbox
     public float Rpm { get; private set; } = VehicleTuning.IdleRpm;
 
     /// <summary>"1" to "3", "N" or "R", as the dashboard shows it.</summary>
-    public string GearName => Gear switch { -1 => "R", 0 => "N", _ => Gear.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+    public string GearName => Gear switch { -1 => "R", 0 => "N", _ => Gear.ToString(CultureInfo.InvariantCulture) };
 
     /// <summary>+1 when the engine drives the car forward, -1 backward, 0 in neutral.</summary>
     public int Direction => Math.Sign(Gear);

@@ -14,6 +14,7 @@ namespace Curbside.Vehicle;
 public sealed class VehicleController : Component
 {
     private const float Rad = MathF.PI / 180f;
+    private const float KmhPerMetrePerSecond = 3.6f;
     private float maxSpeedKmh = 30f;
     private float throttle;
     private float brakePedal;
@@ -80,7 +81,7 @@ public sealed class VehicleController : Component
         var right = Transform.Right;
         var v3 = body.Velocity;
         var local = new Vector2(Vector3.Dot(v3, right), Vector3.Dot(v3, forward));
-        SpeedKmh = local.Y * 3.6f;
+        SpeedKmh = local.Y * KmhPerMetrePerSecond;
 
         UpdateSteering(local.Y, dt);
         float pedal = Inputs.Throttle;
@@ -109,14 +110,14 @@ public sealed class VehicleController : Component
     private TyreModel.Demand Demand(float forwardSpeed, float throttleNow, float mass)
     {
         int direction = Gearbox.Direction;
-        float capKmh = direction < 0 ? MathF.Min(maxSpeedKmh, VehicleTuning.MaxReverseKmh) : maxSpeedKmh;
-        float cap = capKmh / 3.6f;
+        float cap = CapKmh(reversing: direction < 0) / KmhPerMetrePerSecond;
         float along = forwardSpeed * (direction == 0 ? Math.Sign(forwardSpeed) : direction);
         float governor = Math.Clamp((cap - along) / VehicleTuning.GovernorBand, 0f, 1f);
         float torque = Gearbox.EngineTorque(throttleNow * governor);
         float drive = direction * torque * Gearbox.Ratio * VehicleTuning.FinalDrive * VehicleTuning.DrivelineEfficiency / VehicleTuning.WheelRadius;
 
-        float over = MathF.Abs(forwardSpeed) - (forwardSpeed < 0f ? MathF.Min(maxSpeedKmh, VehicleTuning.MaxReverseKmh) : maxSpeedKmh) / 3.6f;
+        // The cap the car's actual motion is over: the gear may point the other way while it still rolls.
+        float over = MathF.Abs(forwardSpeed) - CapKmh(reversing: forwardSpeed < 0f) / KmhPerMetrePerSecond;
         float brake = MathF.Max(brakePedal, Math.Clamp((over - 0.05f) / 0.3f, 0f, 1f) * VehicleTuning.GovernorBrake);
         float load = mass * VehicleTuning.Gravity / 2f;
         float rolling = VehicleTuning.RollingResistance * load;
@@ -125,6 +126,8 @@ public sealed class VehicleController : Component
         float rearHold = brake * VehicleTuning.BrakeForce * (1f - VehicleTuning.FrontBrakeShare) + rolling;
         return new TyreModel.Demand(SteerAngleDeg * Rad, drive, frontHold, rearHold, Inputs.Handbrake);
     }
+
+    private float CapKmh(bool reversing) => reversing ? MathF.Min(maxSpeedKmh, VehicleTuning.MaxReverseKmh) : maxSpeedKmh;
 
     private void ApplyAt(RigidBody body, Vector2 localForce, float along, Vector3 forward, Vector3 right)
     {

@@ -124,7 +124,4 @@ public static class VehicleTuning
 
     /// <summary>Gamepad stick and trigger dead zone.</summary>
     public const float DeadZone = 0.12f;
-
-    /// <summary>Speed at which the car counts as stopped, m/s (the automatic box picks first gear).</summary>
-    public const float StoppedSpeed = 0.05f;
 }

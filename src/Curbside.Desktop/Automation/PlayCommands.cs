@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.Physics;
 
 namespace Curbside.Desktop.Automation;
 

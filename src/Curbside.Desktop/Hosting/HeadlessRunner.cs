@@ -8,7 +8,7 @@ namespace Curbside.Desktop.Hosting;
 
 /// <summary>
 /// The game without a window, at a fixed frame time of 1/60 s, driven by a script.
-/// Exit codes: 0 normal end, 2 a bad script line, 3 a game-code exception under --strict.
+/// Exit codes: 0 normal end, 2 a usage error or a bad script line, 3 a game-code exception under --strict.
 /// </summary>
 public static class HeadlessRunner
 {

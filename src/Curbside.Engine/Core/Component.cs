@@ -1,6 +1,5 @@
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Timing;
 
 namespace Curbside.Engine.Core;
 

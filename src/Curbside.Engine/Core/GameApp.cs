@@ -3,11 +3,11 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
 using Curbside.Engine.Timing;
 using Curbside.Engine.UI;
 using SceneT = Curbside.Engine.Scenes.Scene;
-using Curbside.Engine.Scenes;
 
 namespace Curbside.Engine.Core;
 
@@ -80,8 +80,6 @@ public sealed class GameApp
 
     /// <summary>Holds the nodes that survive scene loads.</summary>
     public SceneT Persistent { get; }
-
-    public string? PendingSceneLoad => requestedScene;
 
     public void Log(string line) => Services.Log(line);
 

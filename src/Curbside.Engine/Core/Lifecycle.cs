@@ -27,8 +27,6 @@ public sealed class Lifecycle
         this.scheduler = scheduler;
     }
 
-    public int LiveCount => live.Count;
-
     internal void Activate(Component c)
     {
         if (!c.Loaded)

@@ -48,7 +48,7 @@ internal static class DurableFile
         {
             return; // A libc without these entry points: the rename stands, only less durably.
         }
-        if (error != 0 && !IsUnsupported(error)) throw new IOException($"fsync of the folder failed (errno {error})");
+        if (error != 0 && !IsUnsupported(error)) throw new IOException($"fsync of the folder '{folder}' failed (errno {error}); check that the data folder is on a working disk.");
     }
 
     // Some file systems (FUSE, network mounts) refuse fsync on folders; the rename stands without it.

@@ -30,8 +30,6 @@ internal static class GroundPlane
         return MathF.Atan2(f.X, f.Z) / Rad;
     }
 
-    public static Quaternion YawRotation(float yawDegrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Rad);
-
     /// <summary>
     /// Changes whenever the node or any ancestor is written: the sum of their transform versions, which
     /// only ever grow. Comparing stamps is how the world notices code moving a node.

@@ -74,8 +74,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders in the simulation now.</summary>
     public int ColliderCount => colliders.Count;
 
-    public int BodyCount => bodies.Count;
-
     /// <summary>Aether bodies, static ones included: hidden colliders have none.</summary>
     public int SimulatedBodyCount => world.BodyList.Count;
 
@@ -196,6 +194,15 @@ public sealed class PhysicsWorld
     private void Rebuild()
     {
         structureDirty = false;
+        ReassignDirtyColliders();
+        foreach (var rb in bodies)
+            if (rb.FixturesDirty) BuildFixtures(rb);
+        SortColliders();
+    }
+
+    /// <summary>Gives each changed collider to the body that owns it now (none for a fixed one), dropping a static body that no longer fits.</summary>
+    private void ReassignDirtyColliders()
+    {
         foreach (var c in dirtyColliders)
         {
             c.Dirty = false;
@@ -221,8 +228,11 @@ public sealed class PhysicsWorld
             c.Stamp = int.MinValue;
         }
         dirtyColliders.Clear();
-        foreach (var rb in bodies)
-            if (rb.FixturesDirty) BuildFixtures(rb);
+    }
+
+    /// <summary>Splits colliders into moving and fixed ones and finds the thinnest solid box.</summary>
+    private void SortColliders()
+    {
         moving.Clear();
         fixedColliders.Clear();
         thinnestSolid = float.PositiveInfinity;

@@ -14,7 +14,7 @@ public sealed class SceneNode
 
     internal SceneNode(string name, Scene scene)
     {
-        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A node needs a name.", nameof(name));
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A node needs a non-empty name; give one to CreateRoot or CreateChild.", nameof(name));
         Name = name;
         Scene = scene;
         Transform = new Transform(this);

@@ -40,11 +40,4 @@ public static class IconNames
         ArrowLeft, ArrowRight, Camera, Zoom, SteeringWheel, Tilt, GasPedal, BrakePedal, Handbrake,
         GearD, GearR, GearN, GearP, Close, Check,
     ];
-
-    public static bool IsKnown(string name)
-    {
-        foreach (var n in All)
-            if (n == name) return true;
-        return false;
-    }
 }

@@ -6,5 +6,5 @@ public static class SceneNames
     public const string Boot = "Boot";
 
     /// <summary>The main scene: menus, level pages, the 50 levels, the vehicle and the HUD.</summary>
-    public const string Main = "SampleScene";
+    public const string Main = Flow.LoadingAssets.MainSceneName;
 }

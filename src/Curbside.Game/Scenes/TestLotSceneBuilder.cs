@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
+using Curbside.Game.Play;
 using Curbside.Vehicle;
 using Scene = Curbside.Engine.Scenes.Scene;
 
@@ -36,7 +37,7 @@ public static class TestLotSceneBuilder
     private static void Wall(Engine.Scenes.SceneNode lot, string name, Vector3 at, Vector2 size)
     {
         var wall = lot.CreateChild(name);
-        wall.Tag = "Obstacle";
+        wall.Tag = ColliderHit.ObstacleTag;
         wall.Transform.LocalPosition = at;
         wall.AddComponent(new BoxCollider { Size = size });
         wall.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(size.X, 1.2f, size.Y), Offset = new Vector3(0f, 0.6f, 0f), Color = Rgba.Hex(0xB8BCC4), IsStatic = true });

@@ -9,9 +9,6 @@ public sealed class Change_Camera2 : Component
 {
     private static readonly float[] sizes = [6.5f, 8.5f, 7.5f];
 
-    /// <summary>The zoom cycle as orthographic sizes, in press order.</summary>
-    public static IReadOnlyList<float> Sizes => sizes;
-
     private int count;
 
     /// <summary>The camera whose zoom is cycled.</summary>

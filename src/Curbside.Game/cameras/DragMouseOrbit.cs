@@ -31,8 +31,6 @@ public sealed class DragMouseOrbit : Component
 
     public float VelocityX => velocityX;
 
-    public float VelocityY => velocityY;
-
     /// <summary>Wraps a pitch once into (-360, 360] and clamps it to [min, max].</summary>
     public static float ClampAngle(float angle, float min, float max)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Cameras;
 
@@ -22,6 +23,9 @@ public sealed class Kelvad : Component
 
     public bool LevelCompleted => levelCompleted;
 
+    // A repeat at the same game time (a frozen clock) is dropped rather than piling up.
+    private RepeatGuard end;
+
     protected override void OnStart()
     {
         levelCompleted = true;
@@ -36,7 +40,7 @@ public sealed class Kelvad : Component
         var own = Transform.Position;
         var goal = car!.Position;
         Transform.Position = new Vector3(Interpolation.Lerp(own.X, goal.X, dt), own.Y, Interpolation.Lerp(own.Z, goal.Z, dt));
-        Schedule(nameof(T1), 3f);
+        end.Schedule(this, nameof(T1), 3f);
     }
 
     public void T1() => levelCompleted = false;

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Vehicle;
 
@@ -14,7 +15,7 @@ public sealed class SchemeIndicator : Component
     public Image? Face { get; set; }
 
     /// <summary>Shown only while the scheme is in force.</summary>
-    public Curbside.Engine.Scenes.SceneNode? Tick { get; set; }
+    public SceneNode? Tick { get; set; }
 
     public Rgba OnColor { get; set; }
 

@@ -1,9 +1,12 @@
+using System.Globalization;
+using Curbside.Game.State;
+
 namespace Curbside.Game.Flow;
 
 /// <summary>The star methods: each adds 1.0 to its level's star value, 0.1 s after Restart or Next deleted it.</summary>
 public sealed partial class ButtonsCode
 {
-    private static readonly string[] starMethodNames = MakestarMethodNames();
+    private static readonly string[] starMethodNames = MakeStarMethodNames();
 
     public void Level1() => AddStar(1);
     public void Level2() => AddStar(2);
@@ -56,10 +59,10 @@ public sealed partial class ButtonsCode
     public void Level49() => AddStar(49);
     public void Level50() => AddStar(50);
 
-    private static string[] MakestarMethodNames()
+    private static string[] MakeStarMethodNames()
     {
-        var names = new string[State.PrefKeys.LevelCount];
-        for (int i = 0; i < names.Length; i++) names[i] = "Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var names = new string[PrefKeys.LevelCount];
+        for (int i = 0; i < names.Length; i++) names[i] = "Level" + (i + 1).ToString(CultureInfo.InvariantCulture);
         return names;
     }
 }

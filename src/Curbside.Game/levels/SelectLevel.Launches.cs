@@ -1,3 +1,6 @@
+using System.Globalization;
+using Curbside.Game.State;
+
 namespace Curbside.Game.Levels;
 
 /// <summary>The level buttons (Level1 to Level50) and the launches they complete two seconds later (Le1 to Le50).</summary>
@@ -56,6 +59,7 @@ public sealed partial class SelectLevel
     public void Level49() => Launch(49);
     public void Level50() => Launch(50);
 
+    // Scheduled by name from Launch, through completeNames.
     private void Le1() => CompleteLaunch(1);
     private void Le2() => CompleteLaunch(2);
     private void Le3() => CompleteLaunch(3);
@@ -109,8 +113,8 @@ public sealed partial class SelectLevel
 
     private static string[] MakeCompleteNames()
     {
-        var names = new string[State.PrefKeys.LevelCount];
-        for (int i = 0; i < names.Length; i++) names[i] = "Le" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var names = new string[PrefKeys.LevelCount];
+        for (int i = 0; i < names.Length; i++) names[i] = "Le" + (i + 1).ToString(CultureInfo.InvariantCulture);
         return names;
     }
 }

@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 using Curbside.Game.State;

@@ -1,5 +1,4 @@
 using Curbside.Engine.Animation;
-using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 
 namespace Curbside.Game.Play;

@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
@@ -43,22 +42,17 @@ public sealed class Path1Check : StartPoseComponent
     public void T1()
     {
         Node.RequireComponent<MeshRenderer>().Enabled = false;
-        PlaceNextStage();
+        PlaceObject();
         LevelComplete!.SetActive(true);
     }
 
     public void T2()
     {
-        PlaceNextStage();
+        PlaceObject();
         Car!.RequireComponent<RigidBody>().IsKinematic = false;
         TouchCanvas1!.RequireComponent<Canvas>().Enabled = true;
         TouchCanvas2!.RequireComponent<Canvas>().Enabled = true;
         ControlButtons!.SetActive(true);
         CarParked!.SetActive(false);
-    }
-
-    private void PlaceNextStage()
-    {
-        PlaceObject();
     }
 }

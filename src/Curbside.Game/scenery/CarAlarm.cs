@@ -1,6 +1,7 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
+using Curbside.Game.Levels;
 
 namespace Curbside.Game.Scenery;
 
@@ -9,6 +10,6 @@ public sealed class CarAlarm : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player") Node.RequireComponent<AudioSource>().Enabled = true;
+        if (other.Tag == PlayerPref1.PlayerTag) Node.RequireComponent<AudioSource>().Enabled = true;
     }
 }

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Play;
 
 namespace Curbside.Game.Scenery;
 
@@ -13,7 +14,7 @@ public sealed class HitEffect2 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Cars") return;
+        if (other.Tag != ColliderHit.CarsTag) return;
         AlarmEffect!.SetActive(true);
         SparkEffect!.SetActive(true);
         Schedule(nameof(T1), 1.5f);
@@ -21,7 +22,7 @@ public sealed class HitEffect2 : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != "Cars") return;
+        if (other.Tag != ColliderHit.CarsTag) return;
         SparkEffect!.SetActive(false);
         AlarmEffect!.SetActive(false);
         Schedule(nameof(T1), 1.5f);

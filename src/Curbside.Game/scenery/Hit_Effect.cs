@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Play;
 
 namespace Curbside.Game.Scenery;
 
@@ -11,11 +12,11 @@ public sealed class Hit_Effect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Obstacle") SparkEffect!.SetActive(true);
+        if (other.Tag == ColliderHit.ObstacleTag) SparkEffect!.SetActive(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Obstacle") SparkEffect!.SetActive(false);
+        if (other.Tag == ColliderHit.ObstacleTag) SparkEffect!.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Scenery;
 
@@ -10,9 +11,12 @@ public sealed class ON_OFF : Component
 
     public SceneNode? B { get; set; }
 
+    // While paused every frame would add one more swap; a repeat at the same game time is dropped.
+    private RepeatGuard swap;
+
     protected override void OnStart() => A!.SetActive(true);
 
-    protected override void OnFrame() => Schedule(nameof(T1), 0.3f);
+    protected override void OnFrame() => swap.Schedule(this, nameof(T1), 0.3f);
 
     public void T1()
     {

@@ -1,6 +1,7 @@
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
+using Curbside.Game.Levels;
 
 namespace Curbside.Game.Scenery;
 
@@ -9,11 +10,11 @@ public sealed class PlantAnim : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player") Node.RequireComponent<AnimationPlayer>().Enabled = true;
+        if (other.Tag == PlayerPref1.PlayerTag) Node.RequireComponent<AnimationPlayer>().Enabled = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Player") Node.RequireComponent<AnimationPlayer>().Enabled = false;
+        if (other.Tag == PlayerPref1.PlayerTag) Node.RequireComponent<AnimationPlayer>().Enabled = false;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Curbside.Game.State;
 
 /// <summary>
@@ -58,7 +60,7 @@ public static class PrefKeys
     private static string[] MakeFamily(string prefix, int first)
     {
         var keys = new string[LevelCount];
-        for (int i = 0; i < LevelCount; i++) keys[i] = prefix + (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < LevelCount; i++) keys[i] = prefix + (first + i).ToString(CultureInfo.InvariantCulture);
         return keys;
     }
 }

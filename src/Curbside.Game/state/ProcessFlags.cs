@@ -14,13 +14,13 @@ public sealed class ProcessFlags
     /// <summary>ButtonsCode: the router polls "Levels" while this is up.</summary>
     public bool Check_Levels;
 
-    /// <summary>CheckSteeringWheel: a steering touch went down.</summary>
+    /// <summary>Touch_Keys to CheckSteeringWheel: a steering touch went down.</summary>
     public bool Touch_Work;
 
-    /// <summary>CheckSteeringWheel: a steering touch went up.</summary>
+    /// <summary>Touch_Keys to CheckSteeringWheel: a steering touch went up.</summary>
     public bool Touch_Not_Work;
 
-    /// <summary>Press_Gas_Brake: the pedal is held, so the speed cap applies.</summary>
+    /// <summary>Press_Gas_Brake: a press is waiting for the first such component to hold the handbrake control.</summary>
     public bool Check_Speed;
 
     /// <summary>Random_CarChanger: a model variant is waiting to be shown.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;

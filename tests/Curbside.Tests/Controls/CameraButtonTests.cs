@@ -2,7 +2,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Game.Cameras;
 using Curbside.Tests.Support;
 using Curbside.Vehicle;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

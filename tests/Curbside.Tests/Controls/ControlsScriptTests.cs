@@ -1,5 +1,4 @@
 using Curbside.Tests.Support;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

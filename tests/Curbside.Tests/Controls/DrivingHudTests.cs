@@ -4,7 +4,6 @@ using Curbside.Game.Controls;
 using Curbside.Game.State;
 using Curbside.Tests.Support;
 using Curbside.Vehicle;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

@@ -6,12 +6,10 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
 using Curbside.Engine.UI;
-using Curbside.Game.Cameras;
 using Curbside.Game.Controls;
 using Curbside.Game.Scenes;
 using Curbside.Tests.Support;
 using Curbside.Vehicle;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
@@ -6,7 +5,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.UI;
 using Curbside.Game.Scenes;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

@@ -5,7 +5,6 @@ using Curbside.Game.Cameras;
 using Curbside.Game.Controls;
 using Curbside.Game.State;
 using Curbside.Tests.Support;
-using Xunit;
 
 namespace Curbside.Tests.Controls;
 

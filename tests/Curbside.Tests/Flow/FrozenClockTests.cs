@@ -1,5 +1,4 @@
 using Curbside.Engine.Scenes;
-using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.State;
 

@@ -1,8 +1,6 @@
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Levels;
-using Curbside.Game.State;
 using Curbside.Tests.Flow;
 
 namespace Curbside.Tests.Levels;

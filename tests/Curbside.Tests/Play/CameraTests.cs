@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;

@@ -243,4 +243,26 @@ public sealed class SceneryTests
         fixture.Seconds(0.12);
         Assert.False(n[2].ActiveSelf);   // the first press's call hides it
     }
+
+    [Fact]
+    public void A_long_pause_does_not_pile_up_swaps()
+    {
+        SceneNode a = null!, b = null!;
+        var fixture = PlayFixture.Build(r =>
+        {
+            a = r.CreateChild("A");
+            b = r.CreateChild("B");
+            b.SetActive(false);
+            r.AddComponent(new ON_OFF { A = a, B = b });
+        });
+        fixture.Seconds(1);
+        int running = fixture.App.Scheduler.PendingCount;
+        fixture.App.Clock.TimeScale = 0f;
+        fixture.Frames(600);
+        Assert.True(fixture.App.Scheduler.PendingCount <= running + 1, $"{fixture.App.Scheduler.PendingCount} calls pending after a paused 10 s");
+        fixture.App.Clock.TimeScale = 1f;
+        fixture.Seconds(0.5);
+        Assert.False(a.ActiveSelf);
+        Assert.True(b.ActiveSelf);
+    }
 }

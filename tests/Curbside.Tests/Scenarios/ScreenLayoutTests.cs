@@ -37,7 +37,8 @@ public class ScreenLayoutTests
     }
 
     private static void AssertCovered(GameApp app, string screen, string handler) =>
-        Assert.ThrowsAny<InvalidOperationException>(() => UiCommands.FindTapTarget(app.Ui, handler));
+        Assert.True(Record.Exception(() => UiCommands.FindTapTarget(app.Ui, handler)) is InvalidOperationException,
+            $"{screen}: {handler} can still be tapped, though a panel should cover it");
 
     [Theory]
     [InlineData(1280, 720)]

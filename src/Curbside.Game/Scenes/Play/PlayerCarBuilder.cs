@@ -4,6 +4,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Levels;
+using Curbside.Game.Play;
 using Curbside.Game.Scenery;
 using Curbside.Vehicle;
 
@@ -16,8 +17,8 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class PlayerCarBuilder
 {
-    public const string PlayerTag = "Player";
-    public const string PlayerColliderTag = "PlayerCol";
+    public const string PlayerTag = PlayerPref1.PlayerTag;
+    public const string PlayerColliderTag = LevelComplete.PlayerColliderTag;
 
     public static SceneNode Build(MainSceneParts parts)
     {

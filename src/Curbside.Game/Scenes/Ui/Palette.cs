@@ -11,7 +11,6 @@ public static class Palette
     public static readonly Rgba Card = Rgba.Hex(0x2C4767);
     public static readonly Rgba Dim = Rgba.Hex(0x0B1320, 170);
     public static readonly Rgba Accent = Rgba.Hex(0xFFC93C);
-    public static readonly Rgba AccentDark = Rgba.Hex(0x8A5A00);
     public static readonly Rgba Go = Rgba.Hex(0x3DBE7A);
     public static readonly Rgba Stop = Rgba.Hex(0xE5484D);
     public static readonly Rgba Sky = Rgba.Hex(0x3A86FF);

@@ -1,15 +1,17 @@
+using Curbside.Vehicle;
+
 namespace Curbside.Game.Levels;
 
 /// <summary>The sizes level checks and zones are laid out by, in metres.</summary>
 public static class CarFootprint
 {
     /// <summary>The player's car, across and along, as the vehicle package builds it.</summary>
-    public const float Width = Curbside.Vehicle.VehicleTuning.Width;
+    public const float Width = VehicleTuning.Width;
 
-    public const float Length = Curbside.Vehicle.VehicleTuning.Length;
+    public const float Length = VehicleTuning.Length;
 
     /// <summary>The small central collider that zones react to.</summary>
-    public const float CoreSize = Curbside.Vehicle.VehicleTuning.CoreSize;
+    public const float CoreSize = VehicleTuning.CoreSize;
 
     /// <summary>The tightest turn of the car's centre at walking pace, in metres, with a little to spare.</summary>
     public static readonly float TurnRadius = TightestTurn() * 1.04f;
@@ -36,8 +38,8 @@ public static class CarFootprint
 
     private static float TightestTurn()
     {
-        float wheelbase = Curbside.Vehicle.VehicleTuning.Wheelbase;
-        float rear = wheelbase / MathF.Tan(Curbside.Vehicle.VehicleTuning.LockAngleDeg * MathF.PI / 180f);
+        float wheelbase = VehicleTuning.Wheelbase;
+        float rear = wheelbase / MathF.Tan(VehicleTuning.LockAngleDeg * MathF.PI / 180f);
         return MathF.Sqrt(rear * rear + wheelbase * wheelbase / 4f);
     }
 
