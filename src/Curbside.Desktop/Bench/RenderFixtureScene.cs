@@ -4,6 +4,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Scenes;
 
 namespace Curbside.Desktop.Bench;
 
@@ -33,18 +34,8 @@ public static class RenderFixtureScene
         AddHiddenCanvas(scene);
     }
 
-    private static MeshRenderer Mesh(SceneNode parent, string name, MeshShape shape, Vector3 at, Vector3 size, Rgba color, bool isStatic = true, string? model = null, float yaw = 0f)
-    {
-        var node = parent.CreateChild(name);
-        node.Transform.SetLocalPose(at, new Vector3(0f, yaw, 0f));
-        var r = node.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Size = size;
-        r.Color = color;
-        r.IsStatic = isStatic;
-        r.Model = model;
-        return r;
-    }
+    private static MeshRenderer Mesh(SceneNode parent, string name, MeshShape shape, Vector3 at, Vector3 size, Rgba color, bool isStatic = true, string? model = null, float yaw = 0f) =>
+        MeshNode.Create(parent, name, shape, at, size, color, yaw, model, isStatic);
 
     private static void AddGround(SceneNode world)
     {

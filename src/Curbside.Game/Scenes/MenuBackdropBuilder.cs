@@ -110,16 +110,6 @@ public static class MenuBackdropBuilder
         Mesh(lot, "Barrier", MeshShape.Model, "barrier", new Vector3(22f, 0f, 0f), new Vector3(0.4f, 1f, 6f), Rgba.Hex(0xE5484D), 90f);
     }
 
-    private static MeshRenderer Mesh(SceneNode parent, string name, MeshShape shape, string? model, Vector3 position, Vector3 size, Rgba color, float yaw)
-    {
-        var node = parent.CreateChild(name);
-        node.Transform.SetLocalPose(position, new Vector3(0f, yaw, 0f));
-        var mesh = node.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Model = model;
-        mesh.Size = size;
-        mesh.Color = color;
-        mesh.IsStatic = true;
-        return mesh;
-    }
+    private static MeshRenderer Mesh(SceneNode parent, string name, MeshShape shape, string? model, Vector3 position, Vector3 size, Rgba color, float yaw) =>
+        MeshNode.Create(parent, name, shape, position, size, color, yaw, model);
 }
