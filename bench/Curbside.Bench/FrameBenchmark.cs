@@ -50,7 +50,7 @@ public class FrameBenchmark
     }
 
     /// <summary>Five long calls pending each: 1,000 in all.</summary>
-    private sealed class Waiter : Component
+    internal sealed class Waiter : Component
     {
         protected override void OnStart()
         {
@@ -63,7 +63,7 @@ public class FrameBenchmark
     }
 
     /// <summary>Like the screen router: writes a key and schedules a call every frame.</summary>
-    private sealed class Poller : Component
+    internal sealed class Poller : Component
     {
         protected override void OnFrame()
         {

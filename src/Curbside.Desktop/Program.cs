@@ -29,6 +29,7 @@ public static class Program
         {
             if (options.Bench != null) return Bench.BenchRunner.Run(options);
             if (options.Headless && options.Render) return RenderedHeadless.Run(options);
+            StartupProfile.Begin(options, options.Headless ? "headless" : "window");
             return options.Headless
                 ? HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error)
                 : WindowHost.Run(options);

@@ -13,6 +13,8 @@ namespace Curbside.Vehicle;
 /// </summary>
 public abstract class HeldControl : Component
 {
+    // Reused: a key held while the control is covered looks for another button every frame.
+    private readonly List<Button> candidates = new();
     private bool deviceHolds;
     private Button? deviceButton;
 
@@ -79,12 +81,16 @@ public abstract class HeldControl : Component
         var canvasRoot = Node;
         for (var n = Node.Parent; n != null; n = n.Parent)
             if (n.GetComponent<Canvas>() != null) canvasRoot = n;
-        foreach (var candidate in canvasRoot.GetComponentsInChildren<Button>())
+        candidates.Clear();
+        canvasRoot.CollectComponents(candidates);
+        Button? found = null;
+        foreach (var candidate in candidates)
         {
             if (candidate == Button || !candidate.IsActiveAndEnabled || !WorksThis(candidate)) continue;
-            if (App.Ui.IsReachable(candidate)) return candidate;
+            if (App.Ui.IsReachable(candidate)) { found = candidate; break; }
         }
-        return null;
+        candidates.Clear();
+        return found;
     }
 
     private bool WorksThis(Button button)

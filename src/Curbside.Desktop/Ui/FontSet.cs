@@ -19,24 +19,51 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly bool loaded;
     private readonly Font small, large;
 
+    // Rasterising the glyphs is the slow half of loading a font and needs no window, so it may start early.
+    private static Task<(FontAtlasImage? Small, FontAtlasImage? Large)>? early;
+
     public FontSet(Action<string> log)
     {
-        if (File.Exists(FontPath))
+        var (smallAtlas, largeAtlas) = TakeRasterised();
+        if (smallAtlas != null && largeAtlas != null)
         {
-            int[] codepoints = Codepoints();
-            small = Raylib.LoadFontEx(FontPath, SmallAtlas, codepoints, codepoints.Length);
-            large = Raylib.LoadFontEx(FontPath, LargeAtlas, codepoints, codepoints.Length);
+            HasWhitePixel = smallAtlas.CornerIsWhite();
+            small = smallAtlas.Upload();
+            large = largeAtlas.Upload();
             loaded = small.Texture.Id != 0 && large.Texture.Id != 0;
         }
         if (!loaded)
         {
             log($"font {FontPath} not found or unreadable; using the built-in font");
             small = large = Raylib.GetFontDefault();
+            HasWhitePixel = false;
             return;
         }
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
-        HasWhitePixel = AtlasCornerIsWhite(small.Texture);
+    }
+
+    /// <summary>
+    /// Starts rasterising the font on another thread, so it overlaps the window opening; the first
+    /// FontSet takes the result. Without this the FontSet does the work itself.
+    /// </summary>
+    public static void BeginRasterising() => early ??= Task.Run(Rasterise);
+
+    private static (FontAtlasImage?, FontAtlasImage?) TakeRasterised()
+    {
+        var started = early;
+        early = null;
+        return started?.GetAwaiter().GetResult() ?? Rasterise();
+    }
+
+    private static (FontAtlasImage? Small, FontAtlasImage? Large) Rasterise()
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(FontPath); }
+        catch (IOException) { return (null, null); }
+        catch (UnauthorizedAccessException) { return (null, null); }
+        int[] codepoints = Codepoints();
+        return (FontAtlasImage.Rasterise(file, SmallAtlas, codepoints), FontAtlasImage.Rasterise(file, LargeAtlas, codepoints));
     }
 
     /// <summary>
@@ -49,25 +76,6 @@ internal sealed unsafe class FontSet : IDisposable
     public Texture2D WhiteTexture => small.Texture;
 
     public Rectangle WhitePixel => new(small.Texture.Width - 2f, small.Texture.Height - 2f, 1f, 1f);
-
-    private static bool AtlasCornerIsWhite(Texture2D atlas)
-    {
-        var image = Raylib.LoadImageFromTexture(atlas);
-        try
-        {
-            for (int dy = 1; dy <= 3; dy++)
-                for (int dx = 1; dx <= 3; dx++)
-                {
-                    var c = Raylib.GetImageColor(image, atlas.Width - dx, atlas.Height - dy);
-                    if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
-                }
-            return true;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     /// <summary>The atlas that suits a size in window pixels.</summary>
     public Font For(float pixelSize) => pixelSize > SmallAtlas * 1.25f ? large : small;

@@ -27,6 +27,7 @@ public static class WindowHost
             Console.Error.WriteLine("curbside: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
             return ExitNoDisplay;
         }
+        Ui.FontSet.BeginRasterising();
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false))
         {
             Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
@@ -48,6 +49,7 @@ public static class WindowHost
     {
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
         int framesLeft = 0;
+        bool drawnOne = false;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
             if (runner != null && framesLeft == 0)
@@ -65,6 +67,8 @@ public static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw(app);
             Raylib.EndDrawing();
+            if (!drawnOne) StartupProfile.End();
+            drawnOne = true;
             if (framesLeft > 0) framesLeft--;
         }
         return 0;

@@ -13,7 +13,7 @@ public class SceneLoadTests
         public bool Raised;
     }
 
-    private sealed class RaisesOnStart : Component
+    internal sealed class RaisesOnStart : Component
     {
         public bool SawRaisedAtStart { get; private set; }
 

@@ -96,7 +96,7 @@ public class SchedulerTests
         Assert.True(probe.IsDestroyed);
     }
 
-    private sealed class ChainProbe : Probe
+    internal sealed class ChainProbe : Probe
     {
         public void First()
         {
