@@ -24,6 +24,9 @@ public abstract class HeldControl : Component
     /// <summary>Shown and not covered: a press at its centre would reach it.</summary>
     public bool IsReachable => IsActiveAndEnabled && (Button is not { } b || App.Ui.IsReachable(b));
 
+    /// <summary>A finger or key could work the control now: its own button, or a shown one that stands in for it.</summary>
+    public bool CanBeWorked => Button == null ? IsActiveAndEnabled : KeyButton() != null;
+
     public void In() => IsHeld = true;
 
     public void Out() => IsHeld = false;
