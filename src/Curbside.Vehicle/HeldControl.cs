@@ -27,9 +27,9 @@ public abstract class HeldControl : Component
     /// <summary>A finger or key could work the control now: its own button, or a shown one that stands in for it.</summary>
     public bool CanBeWorked => Button == null ? IsActiveAndEnabled : KeyButton() != null;
 
-    public void In() => IsHeld = true;
+    public virtual void In() => IsHeld = true;
 
-    public void Out() => IsHeld = false;
+    public virtual void Out() => IsHeld = false;
 
     /// <summary>A key or gamepad button is down (true) or up (false): presses or releases a button as a finger would.</summary>
     public void PressFromDevice(bool down)
