@@ -8,9 +8,9 @@ namespace Curbside.Engine.UI;
 /// shown, uncovered, interactable buttons: Tab goes to the next in reading order (top to bottom, left to right,
 /// round again), the arrows, the d-pad and the left stick to the nearest button that way, and Enter or the
 /// gamepad's south button presses the focused one as a finger would (press when the key goes down, release
-/// and click when it comes up). The first key only shows the focus, on the first button of the topmost panel,
+/// and click when it comes up). The first key only shows the focus, on the main button of the topmost panel,
 /// so nothing is pressed blind; a pointer press hides it again, so a mouse player never sees it. When the focused
-/// button goes (its panel closed or covered) the focus moves to the first button of what is shown now.
+/// button goes (its panel closed or covered) the focus moves to the main button of what is shown now.
 /// </summary>
 internal sealed class UiFocus(UiSystem ui)
 {
@@ -86,7 +86,10 @@ internal sealed class UiFocus(UiSystem ui)
         return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0f) : new Vector2(0f, MathF.Sign(y));
     }
 
-    /// <summary>The first button in reading order on the topmost canvas that has any.</summary>
+    /// <summary>
+    /// Where the focus starts on the topmost canvas that has buttons: on its largest button, the panel's main
+    /// action (Play, Resume, Next, Try Again), and among buttons of one size on the first in reading order.
+    /// </summary>
     private Button? First()
     {
         ui.CollectFocusable(candidates);
@@ -97,9 +100,15 @@ internal sealed class UiFocus(UiSystem ui)
         foreach (var (button, rect) in candidates)
         {
             if (!ReferenceEquals(ui.CanvasOf(button), top)) continue;
-            if (best == null || ReadsBefore(rect, bestRect)) (best, bestRect) = (button, rect);
+            if (best == null || StartsBefore(rect, bestRect)) (best, bestRect) = (button, rect);
         }
         return best;
+    }
+
+    private static bool StartsBefore(UiRect a, UiRect b)
+    {
+        float areaA = a.Width * a.Height, areaB = b.Width * b.Height;
+        return MathF.Abs(areaA - areaB) > 0.01f * MathF.Max(areaA, areaB) ? areaA > areaB : ReadsBefore(a, b);
     }
 
     private Button? NextInReadingOrder(Button from)
@@ -117,22 +126,38 @@ internal sealed class UiFocus(UiSystem ui)
         return next ?? first ?? from;
     }
 
-    /// <summary>The button nearest that way from the focused one: along the way counts once, sideways twice.</summary>
+    /// <summary>
+    /// The button nearest that way from the focused one, among those whose centre lies past its edge that way, by the gaps between their edges: along the way once,
+    /// sideways (0 where the two overlap across the way, as buttons of one row or column do) twice; ties go to the nearer centre.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 way)
     {
         ui.CollectFocusable(candidates);
         if (!ui.TryGetRect(from, out var at)) return First();
         Button? best = null;
-        float bestScore = float.MaxValue;
+        float bestScore = float.MaxValue, bestDistance = float.MaxValue;
         foreach (var (button, rect) in candidates)
         {
-            var d = rect.Center - at.Center;
-            float along = Vector2.Dot(d, way);
-            if (ReferenceEquals(button, from) || along < 1f) continue;
-            float score = along + SidewaysWeight * MathF.Abs(d.X * way.Y - d.Y * way.X);
-            if (score < bestScore) (best, bestScore) = (button, score);
+            if (ReferenceEquals(button, from) || !Beyond(at, rect.Center, way)) continue;
+            float score = Gap(at, rect, way) + SidewaysWeight * Gap(at, rect, new Vector2(way.Y, way.X));
+            float distance = Vector2.Distance(rect.Center, at.Center);
+            if (score > bestScore || (score == bestScore && distance >= bestDistance)) continue;
+            (best, bestScore, bestDistance) = (button, score, distance);
         }
         return best;
+    }
+
+    /// <summary>The point lies past the rectangle's edge that way (a button below a wide one, not beside its lower half).</summary>
+    private static bool Beyond(UiRect a, Vector2 point, Vector2 way) =>
+        Vector2.Dot(point - a.Center, way) > (way.X != 0f ? a.Width : a.Height) / 2f;
+
+    /// <summary>The empty space between two rectangles along an axis (x for a way across, y for up or down); 0 where they overlap.</summary>
+    private static float Gap(UiRect a, UiRect b, Vector2 axis)
+    {
+        bool across = axis.X != 0f;
+        float aMin = across ? a.X : a.Y, aMax = aMin + (across ? a.Width : a.Height);
+        float bMin = across ? b.X : b.Y, bMax = bMin + (across ? b.Width : b.Height);
+        return MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
     }
 
     private static bool ReadsBefore(UiRect a, UiRect b)

@@ -129,7 +129,7 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void A_panel_over_the_menu_takes_the_focus_and_gives_it_back_when_it_closes()
+    public void A_panel_over_the_menu_takes_the_focus_on_its_main_button_and_gives_it_back_when_it_closes()
     {
         Curbside.Engine.Scenes.SceneNode panel = null!;
         var f = Grid((fx, root) =>
@@ -137,6 +137,7 @@ public class UiFocusTests
             panel = UiFixture.AddCanvas(root, "Panel", sortOrder: 10).Node;
             var shade = UiFixture.Add<Image>(panel, "Shade", 0, 0, 1280, 720);
             shade.RaycastTarget = true;
+            fx.AddButton(panel, "Help", 100, 100, 120, 50, "B");
             fx.AddButton(panel, "Yes", 400, 300, 200, 90, "B");
             fx.AddButton(panel, "No", 700, 300, 200, 90, "B");
             panel.SetActive(false);
@@ -155,6 +156,30 @@ public class UiFocusTests
         panel.SetActive(false);
         f.App.RunFrame(1f / 60f);
         Assert.Equal("B00", Focused(f));
+    }
+
+    [Theory]
+    [InlineData("Down", "Restart")]
+    [InlineData("Down Right", "Menu")]
+    [InlineData("Down Right Down", "Tilt")]
+    [InlineData("Right", "Far")]
+    [InlineData("Down Right Up", "Resume")]
+    public void A_step_goes_to_the_button_in_line_that_way_before_a_nearer_centre_off_to_the_side(string steps, string expected)
+    {
+        // The pause panel's layout: a wide Resume over Restart and Menu, Tilt a row further down, and a small button far right of Resume.
+        var f = new UiFixture((fx, root) =>
+        {
+            var c = UiFixture.AddCanvas(root, "Pause").Node;
+            fx.AddButton(c, "Resume", 440, 212, 400, 96);
+            fx.AddButton(c, "Restart", 440, 338, 196, 84);
+            fx.AddButton(c, "Menu", 644, 338, 196, 84);
+            fx.AddButton(c, "Tilt", 554, 502, 172, 78);
+            fx.AddButton(c, "Far", 1100, 212, 100, 40);
+        });
+        Hit(f, Key.Tab);
+        Assert.Equal("Resume", Focused(f));
+        foreach (string step in steps.Split(' ')) Hit(f, Enum.Parse<Key>(step));
+        Assert.Equal(expected, Focused(f));
     }
 
     [Fact]
