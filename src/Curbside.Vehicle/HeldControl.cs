@@ -26,9 +26,12 @@ public abstract class HeldControl : Component
     /// <summary>Shown and not covered: a press at its centre would reach it.</summary>
     public bool IsReachable => IsActiveAndEnabled && (Button is not { } b || App.Ui.IsReachable(b));
 
-    public void In() => IsHeld = true;
+    /// <summary>A finger or key could work the control now: its own button, or a shown one that stands in for it.</summary>
+    public bool CanBeWorked => Button == null ? IsActiveAndEnabled : KeyButton() != null;
 
-    public void Out() => IsHeld = false;
+    public virtual void In() => IsHeld = true;
+
+    public virtual void Out() => IsHeld = false;
 
     /// <summary>A key or gamepad button is down (true) or up (false): presses or releases a button as a finger would.</summary>
     public void PressFromDevice(bool down)

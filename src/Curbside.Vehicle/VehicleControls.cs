@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.UI;
 
 namespace Curbside.Vehicle;
 
@@ -57,7 +58,22 @@ public sealed class VehicleControls : Component
 
     public void UseWheel() => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)TouchScheme.Wheel;
 
-    protected override void OnStart() => ShowScheme();
+    protected override void OnStart()
+    {
+        ClaimDeviceKeys();
+        ShowScheme();
+    }
+
+    /// <summary>While these controls can be pressed, the arrows and the gamepad drive the car, not the button focus.</summary>
+    private void ClaimDeviceKeys()
+    {
+        for (var n = Node; n != null; n = n.Parent)
+            if (n.GetComponent<Canvas>() is { } canvas)
+            {
+                canvas.OwnsDeviceKeys = true;
+                return;
+            }
+    }
 
     protected override void OnFrame()
     {
@@ -65,8 +81,8 @@ public sealed class VehicleControls : Component
         var input = App.Input;
         Gas?.PressFromDevice(DeviceInputs.Gas(input));
         Brake?.PressFromDevice(DeviceInputs.Brake(input));
-        if (Gas != null) Gas.Analog = Gas.IsReachable ? DeviceInputs.GasTrigger(input) : 0f;
-        if (Brake != null) Brake.Analog = Brake.IsReachable ? DeviceInputs.BrakeTrigger(input) : 0f;
+        if (Gas != null) Gas.Analog = Trigger(Gas, DeviceInputs.GasTrigger(input));
+        if (Brake != null) Brake.Analog = Trigger(Brake, DeviceInputs.BrakeTrigger(input));
         Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input));
         float keys = DeviceInputs.KeySteer(input);
         stick = DeviceInputs.Stick(input);
@@ -79,6 +95,9 @@ public sealed class VehicleControls : Component
         if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; }
         if (Tilt != null) { Tilt.KeySteer = tiltFree ? keys : 0f; Tilt.Stick = tiltFree ? stick : 0f; }
     }
+
+    /// <summary>A trigger works its pedal through whichever button stands for it now, and nothing when none can be pressed.</summary>
+    private static float Trigger(PedalControl pedal, float pressed) => pressed > 0f && pedal.CanBeWorked ? pressed : 0f;
 
     private float ButtonSteer()
     {

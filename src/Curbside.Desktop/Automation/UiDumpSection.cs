@@ -12,6 +12,7 @@ public static class UiDumpSection
     {
         app.Ui.Refresh();
         WriteButtons(app.Ui, json);
+        WriteFocus(app.Ui, json);
         json.WriteStartArray("images");
         foreach (var entry in app.Ui.Shown)
         {
@@ -55,6 +56,14 @@ public static class UiDumpSection
             json.WriteEndObject();
         }
         json.WriteEndArray();
+    }
+
+    /// <summary>The button the keys and pad would press, by its click handler (its path if it has none), or null.</summary>
+    private static void WriteFocus(UiSystem ui, Utf8JsonWriter json)
+    {
+        var focused = ui.FocusedButton;
+        if (focused == null) json.WriteNull("focus");
+        else json.WriteString("focus", focused.OnClick.Count > 0 ? focused.OnClick[0].HandlerName : focused.Node.Path);
     }
 
     private static void WriteCameras(GameApp app, Utf8JsonWriter json)

@@ -6,7 +6,7 @@ using GamepadAxis = Curbside.Engine.Input.GamepadAxis;
 namespace Curbside.Desktop.Input;
 
 /// <summary>
-/// Keyboard, mouse, touch and the first gamepad, read from Raylib. The mouse is pointer 0 (Raylib also
+/// Keyboard, mouse, touch and one gamepad (the slot <see cref="GamepadPicker"/> chooses), read from Raylib. The mouse is pointer 0 (Raylib also
 /// reports it as touch 0, so that one is skipped); further touch points are pointers 1 and up by their
 /// touch id. Positions are window pixels; the UI scales them to the reference canvas.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class RaylibInput : IInputSource
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Space, KeyboardKey.Space), (Key.R, KeyboardKey.R), (Key.C, KeyboardKey.C), (Key.Z, KeyboardKey.Z),
         (Key.P, KeyboardKey.P), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.F11, KeyboardKey.F11),
+        (Key.Tab, KeyboardKey.Tab),
     ];
 
     private static readonly (Key Key, GamepadButton Raylib)[] buttons =
@@ -29,6 +30,8 @@ public sealed class RaylibInput : IInputSource
         (Key.GamepadWest, GamepadButton.RightFaceLeft), (Key.GamepadNorth, GamepadButton.RightFaceUp),
         (Key.GamepadStart, GamepadButton.MiddleRight),
         (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
+        (Key.GamepadDpadUp, GamepadButton.LeftFaceUp), (Key.GamepadDpadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft), (Key.GamepadDpadRight, GamepadButton.LeftFaceRight),
     ];
 
     private static readonly (GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] sticks =
@@ -40,6 +43,8 @@ public sealed class RaylibInput : IInputSource
     private readonly HashSet<int> touchesDown = new();
     private readonly ScriptHeldInput? script;
     private readonly HashSet<int> touchesNow = new();
+    private readonly GamepadPicker pads = new();
+    private readonly RaylibGamepadSlots slots = new();
 
     /// <param name="script">Keys and axes a script holds, added to the devices'.</param>
     public RaylibInput(ScriptHeldInput? script = null) => this.script = script;
@@ -47,6 +52,7 @@ public sealed class RaylibInput : IInputSource
     public void Read(InputState input)
     {
         input.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.HasFocus = Raylib.IsWindowFocused();
         foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl) || (script?.IsHeld(key) ?? false));
         ReadGamepad(input);
         ApplyScript(input);
@@ -93,15 +99,17 @@ public sealed class RaylibInput : IInputSource
 
     private void ReadGamepad(InputState input)
     {
-        bool present = Raylib.IsGamepadAvailable(0);
-        foreach (var (key, rl) in buttons) input.SetKey(key, (present && Raylib.IsGamepadButtonDown(0, rl)) || (script?.IsHeld(key) ?? false));
+        pads.Update(slots);
+        bool present = pads.Slot is not null;
+        int pad = pads.Slot ?? 0;
+        foreach (var (key, rl) in buttons) input.SetKey(key, (present && Raylib.IsGamepadButtonDown(pad, rl)) || (script?.IsHeld(key) ?? false));
         foreach (var (axis, rl) in sticks)
         {
-            float v = present ? Raylib.GetGamepadAxisMovement(0, rl) : 0f;
+            float v = present ? Raylib.GetGamepadAxisMovement(pad, rl) : 0f;
             input.SetAxis(axis, MathF.Abs(v) < StickDeadZone ? 0f : v);
         }
         // Raylib reports triggers from -1 (released) to 1; the game reads 0 to 1.
-        input.SetAxis(GamepadAxis.LeftTrigger, present ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f : 0f);
-        input.SetAxis(GamepadAxis.RightTrigger, present ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
+        input.SetAxis(GamepadAxis.LeftTrigger, present ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f : 0f);
+        input.SetAxis(GamepadAxis.RightTrigger, present ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
     }
 }

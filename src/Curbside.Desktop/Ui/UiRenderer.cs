@@ -48,7 +48,17 @@ internal sealed class UiRenderer : IDisposable
         var shapesRect = Raylib.GetShapesTextureRectangle();
         if (fonts.HasWhitePixel) Raylib.SetShapesTexture(fonts.WhiteTexture, fonts.WhitePixel);
         for (int i = 0; i < shown.Count; i++) DrawEntry(shown[i]);
+        DrawFocusRing(ui);
         Raylib.SetShapesTexture(shapes, shapesRect);
+    }
+
+    /// <summary>The button the keys or pad would press: a bright outline just outside it.</summary>
+    private void DrawFocusRing(UiSystem ui)
+    {
+        if (ui.FocusedButton is not { } focused || !ui.TryGetRect(focused, out var rect)) return;
+        var px = ToPixels(new UiRect(rect.X - 7f, rect.Y - 7f, rect.Width + 14f, rect.Height + 14f));
+        float radius = MathF.Min(px.Width, px.Height) * 0.3f;
+        Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius), Segments(radius), 4f * scale, new Color(255, 214, 60, 255));
     }
 
     public void Dispose() => fonts.Dispose();

@@ -20,6 +20,12 @@ public sealed class InputState
 
     public IReadOnlyList<Pointer> Pointers => pointers;
 
+    /// <summary>
+    /// Whether the window has the keyboard and mouse. A press held when the window loses them is lost:
+    /// the UI lets every held control go (its release runs) rather than leave it held with no hand on it.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     public bool IsDown(Key key) => down[(int)key];
 
     public bool WasPressed(Key key) => pressed[(int)key];

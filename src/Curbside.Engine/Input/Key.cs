@@ -26,4 +26,9 @@ public enum Key
     GamepadStart,
     GamepadLeftShoulder,
     GamepadRightShoulder,
+    Tab,
+    GamepadDpadUp,
+    GamepadDpadDown,
+    GamepadDpadLeft,
+    GamepadDpadRight,
 }

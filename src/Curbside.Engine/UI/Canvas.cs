@@ -13,4 +13,11 @@ public sealed class Canvas : Component
 
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// The canvas of live driving controls: while any interactable button on it is shown and uncovered,
+    /// the arrows, Enter and the gamepad's d-pad, stick and face buttons drive the car and do not move
+    /// the button focus (see <see cref="UiSystem.KeysMoveFocus"/>).
+    /// </summary>
+    public bool OwnsDeviceKeys { get; set; }
 }

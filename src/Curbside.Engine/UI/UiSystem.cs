@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.Scenes;
 
 namespace Curbside.Engine.UI;
@@ -10,6 +11,10 @@ namespace Curbside.Engine.UI;
 /// topmost element under each pointer. Order, bottom to top: canvases by SortOrder (tree order on ties),
 /// then within a canvas parents under children and earlier siblings under later ones. An element with
 /// RaycastTarget takes the pointer and so blocks whatever lies under it.
+/// A held press that is lost (its element hidden or disabled, its canvas disabled as a pause does, the window
+/// losing focus) lets go with its release, so a held control never stays held with no hand on it.
+/// The keys and gamepad move a button focus (<see cref="UiFocus"/>) on menus and panels, that is while
+/// <see cref="KeysMoveFocus"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,8 +22,17 @@ public sealed class UiSystem
     private readonly List<UiEntry> shown = new();
     private readonly List<(int PointerId, UiElement Element)> captures = new();
     private Button? hovered;
+    private readonly UiFocus focus;
+    private bool hadFocus = true;
 
-    internal UiSystem(GameApp app) => App = app;
+    /// <summary>The capture of a focused button pressed with Enter or the gamepad: no pointer has this id.</summary>
+    private const int FocusPointerId = int.MinValue;
+
+    internal UiSystem(GameApp app)
+    {
+        App = app;
+        focus = new UiFocus(this);
+    }
 
     internal GameApp App { get; }
 
@@ -30,6 +44,20 @@ public sealed class UiSystem
 
     /// <summary>Window pixels per reference pixel.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>
+    /// True unless driving controls are live: a canvas that <see cref="Canvas.OwnsDeviceKeys"/> shows an
+    /// interactable button that is not covered. Then the arrows, Enter and the gamepad drive the car; otherwise
+    /// (menus, panels, a dialog over the controls, a pause) they move and press the button focus. As of the
+    /// last input processing.
+    /// </summary>
+    public bool KeysMoveFocus { get; private set; } = true;
+
+    /// <summary>The button Enter or the gamepad's south button would press, while the focus is drawn; else null.</summary>
+    public Button? FocusedButton => focus.Visible && KeysMoveFocus ? focus.Button : null;
+
+    /// <summary>The back key is held: Escape, or the gamepad's east button on menus and panels (while driving it zooms).</summary>
+    public bool BackHeld => App.Input.IsDown(Key.Escape) || (KeysMoveFocus && App.Input.IsDown(Key.GamepadEast));
 
     /// <summary>Lays out every shown element for the current window size.</summary>
     public void Refresh()
@@ -77,6 +105,9 @@ public sealed class UiSystem
     {
         Refresh();
         DropLostCaptures();
+        // On the loss itself: a window that never had focus (a bare X server) still takes presses.
+        if (hadFocus && !App.Input.HasFocus) LetGoOfAll();
+        hadFocus = App.Input.HasFocus;
         var pointers = App.Input.Pointers;
         for (int i = 0; i < pointers.Count; i++)
         {
@@ -87,6 +118,8 @@ public sealed class UiSystem
             if (p.WentUp) Release(p.Id, at);
         }
         UpdateHover(pointers);
+        KeysMoveFocus = !DrivingControlsLive();
+        focus.Update(App.Input, KeysMoveFocus);
     }
 
     private void Press(int pointerId, Vector2 at)
@@ -115,17 +148,22 @@ public sealed class UiSystem
     private void Release(int pointerId, Vector2 at)
     {
         int i = CaptureOf(pointerId);
-        if (i < 0) return;
+        if (i >= 0) LetGo(i, at);
+    }
+
+    /// <summary>Ends capture i: a button gets its release, then its click if the pointer came up over it.</summary>
+    private void LetGo(int i, Vector2? clickAt)
+    {
         var element = captures[i].Element;
         captures.RemoveAt(i);
         if (element is not Button button) return;
         button.IsPressed = false;
         Invoke(button.OnRelease);
         // The release handler may have changed what is shown: the click needs the button still there.
-        if (!button.IsDestroyed && IsShown(button) && ReferenceEquals(HitTest(at), button)) Invoke(button.OnClick);
+        if (clickAt is { } at && !button.IsDestroyed && IsShown(button) && ReferenceEquals(HitTest(at), button)) Invoke(button.OnClick);
     }
 
-    /// <summary>A pressed element that was hidden or disabled lets go without a release or a click.</summary>
+    /// <summary>A pressed element that was hidden or disabled (or its canvas) lets go: its release runs, no click.</summary>
     private void DropLostCaptures()
     {
         for (int i = captures.Count - 1; i >= 0; i--)
@@ -137,10 +175,61 @@ public sealed class UiSystem
                 Slider s => s.Interactable,
                 _ => false,
             };
-            if (usable) continue;
-            if (element is Button b2) b2.IsPressed = false;
-            captures.RemoveAt(i);
+            if (!usable) LetGo(i, null);
         }
+    }
+
+    /// <summary>The window lost the player's hands: every held press lets go with its release.</summary>
+    private void LetGoOfAll()
+    {
+        for (int i = captures.Count - 1; i >= 0; i--) LetGo(i, null);
+    }
+
+    private bool DrivingControlsLive()
+    {
+        foreach (var entry in shown)
+            if (entry.Canvas.OwnsDeviceKeys && entry.Element is Button { Interactable: true } b && ReferenceEquals(HitTest(entry.Rect.Center), b))
+                return true;
+        return false;
+    }
+
+    /// <summary>Shown, interactable and uncovered: what the focus may rest on.</summary>
+    internal bool IsFocusable(Button button) =>
+        button.Interactable && !button.IsDestroyed && TryGetRect(button, out var rect) && ReferenceEquals(HitTest(rect.Center), button);
+
+    /// <summary>Every focusable button with its rectangle, in drawing order.</summary>
+    internal void CollectFocusable(List<(Button Button, UiRect Rect)> into)
+    {
+        into.Clear();
+        foreach (var entry in shown)
+            if (entry.Element is Button { Interactable: true } b && ReferenceEquals(HitTest(entry.Rect.Center), b))
+                into.Add((b, entry.Rect));
+    }
+
+    internal Canvas? CanvasOf(Button button)
+    {
+        foreach (var entry in shown)
+            if (ReferenceEquals(entry.Element, button)) return entry.Canvas;
+        return null;
+    }
+
+    /// <summary>Presses the focused button as a finger would; false when it cannot be pressed now.</summary>
+    internal bool PressFocused(Button button)
+    {
+        if (!IsFocusable(button) || button.IsPressed || CaptureOf(FocusPointerId) >= 0) return false;
+        button.IsPressed = true;
+        captures.Add((FocusPointerId, button));
+        Invoke(button.OnPress);
+        return true;
+    }
+
+    /// <summary>Lets the focused press go: release, and the click if the button is still there and uncovered.</summary>
+    internal void ReleaseFocusPress()
+    {
+        int i = CaptureOf(FocusPointerId);
+        if (i < 0) return;
+        var button = captures[i].Element;
+        LetGo(i, TryGetRect(button, out var rect) ? rect.Center : null);
     }
 
     private void UpdateHover(IReadOnlyList<Input.Pointer> pointers)

@@ -27,7 +27,8 @@ public static class ControlsHudBuilder
     /// <summary>Into the main scene: the driving canvas, the car, the follow camera's zoom, the node with the orbit drag, the panels' rooms.</summary>
     public static ControlsHud Build(MainSceneParts parts) =>
         Build(new ControlsHudHost(parts.Scene, parts.Canv2, parts.Vehicle, parts.FollowCamera, FindOrbit(parts.Scene),
-            parts.SettingsControlsSlot, parts.PauseControlsSlot, parts.Canv1.Find("Pause")?.GetComponent<Button>()));
+            parts.SettingsControlsSlot, parts.PauseControlsSlot, parts.Canv1.Find("Pause")?.GetComponent<Button>(),
+            parts.PausePannel.Find("Card/Resume")?.GetComponent<Button>()));
 
     public static ControlsHud Build(ControlsHudHost host)
     {
@@ -38,7 +39,9 @@ public static class ControlsHudBuilder
         // On a node that is always shown, so the stored scheme is applied in the first frame of every load.
         var logic = host.Hud.CreateChild("DrivingLogic");
         BuildControl(hud, logic);
-        BuildKeys(hud, logic).PauseButton = host.PauseButton;
+        var keys = BuildKeys(hud, logic);
+        keys.PauseButton = host.PauseButton;
+        keys.ResumeButton = host.ResumeButton;
         if (host.OrbitCamera != null) BuildLookSwitch(hud, host.OrbitCamera);
         if (host.SettingsSlot != null) hud.SettingsSchemeButtons = SchemeButtonsBuilder.Build(host.SettingsSlot, hud.Control!, host.Scene);
         if (host.PauseSlot != null) hud.PauseSchemeButtons = SchemeButtonsBuilder.Build(host.PauseSlot, hud.Control!);

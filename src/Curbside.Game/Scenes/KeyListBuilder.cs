@@ -19,8 +19,9 @@ public static class KeyListBuilder
         ("Drive / reverse switch", "R \u00b7 Y"),
         ("Chase view height", "C \u00b7 X"),
         ("Zoom", "Z \u00b7 B"),
-        ("Pause", "P \u00b7 Start"),
-        ("Quit dialog", "Esc"),
+        ("Pause and resume", "P \u00b7 Start"),
+        ("Menus: move, press", "Tab, arrows, Enter \u00b7 d-pad, A"),
+        ("Quit dialog (back)", "Esc \u00b7 B on menus"),
     ];
 
     public static KeyList Build(Scene scene)
@@ -30,7 +31,7 @@ public static class KeyListBuilder
         var shade = Box(root, "Shade", Centre, Vector2.Zero, Vector2.Zero, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
         shade.Stretch();
         shade.RaycastTarget = true;
-        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 620f), Panel, 28f).Node;
+        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 670f), Panel, 28f).Node;
         Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {

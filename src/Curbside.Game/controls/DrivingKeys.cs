@@ -6,7 +6,8 @@ namespace Curbside.Game.Controls;
 
 /// <summary>
 /// Keys and gamepad buttons for the game's own on-screen buttons, acting as a tap on them: C (the
-/// gamepad's west button) the chase view, Z (east) the zoom, P (Start) the pause button. A button that is
+/// gamepad's west button) the chase view, Z (east) the zoom, P (Start) the pause button, or the pause panel's
+/// resume button while that panel is up, so the same key pauses and resumes. A button that is
 /// hidden or covered (a panel over it) takes no key. The pedals, handbrake, steering and the gear key are
 /// the vehicle's own controls, which read their keys themselves; the drive/reverse switch follows the lever.
 /// </summary>
@@ -18,20 +19,24 @@ public sealed class DrivingKeys : Component
 
     public Button? PauseButton { get; set; }
 
+    public Button? ResumeButton { get; set; }
+
     protected override void OnFrame()
     {
         var input = App.Input;
         if (input.WasPressed(Key.C) || input.WasPressed(Key.GamepadWest)) Tap(ViewButton);
         if (input.WasPressed(Key.Z) || input.WasPressed(Key.GamepadEast)) Tap(ZoomButton);
-        if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart)) Tap(PauseButton);
+        if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart))
+            if (!Tap(PauseButton)) Tap(ResumeButton);
     }
 
-    private void Tap(Button? button)
+    private bool Tap(Button? button)
     {
-        if (button == null || !button.Interactable || !App.Ui.IsReachable(button)) return;
+        if (button == null || !button.Interactable || !App.Ui.IsReachable(button)) return false;
         Invoke(button.OnPress);
         Invoke(button.OnRelease);
         Invoke(button.OnClick);
+        return true;
     }
 
     private void Invoke(List<UiBinding> bindings)

@@ -1,12 +1,11 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
-using Curbside.Engine.Input;
 using Curbside.Engine.Scenes;
 using Curbside.Game.State;
 
 namespace Curbside.Game.Flow;
 
-/// <summary>The exit dialog: the back key (Escape) freezes play and opens it; Yes quits, No closes it.</summary>
+/// <summary>The exit dialog: the back key (Escape, or the gamepad's east button on menus and panels) freezes play and opens it; Yes quits, No closes it.</summary>
 public sealed class GameQuit : Component
 {
     public SceneNode? ExitPannel { get; set; }
@@ -16,7 +15,7 @@ public sealed class GameQuit : Component
     protected override void OnFrame()
     {
         // Every frame the key is held: the same steps again, so the dialog is shown once.
-        if (!App.Input.IsDown(Key.Escape)) return;
+        if (!App.Ui.BackHeld) return;
         App.Clock.TimeScale = 0f;
         if (SoundIsOn) App.Audio.Paused = true;
         ExitPannel!.SetActive(true);

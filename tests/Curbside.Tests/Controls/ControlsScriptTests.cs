@@ -29,4 +29,18 @@ public class ControlsScriptTests
         Assert.Contains(dump.GetProperty("shown").EnumerateArray(), e => e.GetString() == "SampleScene/InLevelPannels/PausePannel");
         Assert.Equal(0f, dump.GetProperty("timeScale").GetSingle());
     }
+
+    [Fact]
+    public void Gas_held_with_the_pointer_through_a_pause_does_not_drive_the_car_after_the_resume()
+    {
+        // The gas pedal's centre, in reference pixels; the player lets go on the pause panel and resumes.
+        var (exit, dumps, err) = HeadlessScript.Run(IntoLevel2 + "touch-down 1195 545\nseconds 0.5\ndump\nkey p down\nframes 1\nkey p up\nseconds 1\n" +
+            "touch-up\ncall ButtonsCode.Resume\nseconds 2\ndump\n");
+
+        Assert.True(exit == 0, err);
+        var (held, resumed) = (dumps[0], dumps[1]);
+        Assert.Equal(1.0, held.GetProperty("vehicle").GetProperty("inputs").GetProperty("throttle").GetDouble());
+        Assert.Equal(1.0, resumed.GetProperty("timeScale").GetDouble());
+        Assert.Equal(0.0, resumed.GetProperty("vehicle").GetProperty("inputs").GetProperty("throttle").GetDouble());
+    }
 }

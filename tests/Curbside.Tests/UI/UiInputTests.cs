@@ -121,22 +121,54 @@ public class UiInputTests
         Assert.Equal(expected == null ? [] : [expected], f.Recorder.Calls);
     }
 
-    [Fact]
-    public void A_button_hidden_while_held_lets_go_without_release_or_click()
+    [Theory]
+    [InlineData("its node hidden")]
+    [InlineData("made not interactable")]
+    [InlineData("its canvas disabled")]
+    [InlineData("the window losing focus")]
+    public void A_held_press_that_is_lost_lets_go_with_its_release_and_no_click(string how)
     {
         Button b = null!;
+        Canvas canvas = null!;
         var f = new UiFixture((fx, root) =>
         {
-            b = fx.AddButton(UiFixture.AddCanvas(root, "C").Node, "B", 100, 100, 200, 100);
+            canvas = UiFixture.AddCanvas(root, "C");
+            b = fx.AddButton(canvas.Node, "B", 100, 100, 200, 100);
+            b.OnPress.Add(new UiBinding(fx.Recorder, "In"));
             b.OnRelease.Add(new UiBinding(fx.Recorder, "Out"));
         });
         f.Down(150, 150);
-        b.Node.SetActive(false);
+        switch (how)
+        {
+            case "its node hidden": b.Node.SetActive(false); break;
+            case "made not interactable": b.Interactable = false; break;
+            case "its canvas disabled": canvas.Enabled = false; break;
+            default: f.App.Input.HasFocus = false; break;
+        }
         f.App.RunFrame(1f / 60f);
         Assert.False(b.IsPressed);
+        Assert.Equal(["In", "Out"], f.Recorder.Calls);
+
+        // Back again with the pointer still down: nothing is pressed until a new press, and lifting it clicks nothing.
         b.Node.SetActive(true);
+        b.Interactable = true;
+        canvas.Enabled = true;
+        f.App.Input.HasFocus = true;
+        f.App.RunFrame(1f / 60f);
         f.Up();
-        Assert.Empty(f.Recorder.Calls);
+        Assert.Equal(["In", "Out"], f.Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_window_that_never_had_focus_still_takes_presses()
+    {
+        var f = new UiFixture((fx, root) => fx.AddButton(UiFixture.AddCanvas(root, "C").Node, "B", 100, 100, 200, 100));
+        f.App.Input.HasFocus = false;
+        f.App.RunFrame(1f / 60f);
+
+        f.Tap(150, 150);
+
+        Assert.Equal(["A"], f.Recorder.Calls);
     }
 
     [Fact]
