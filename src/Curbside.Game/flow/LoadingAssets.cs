@@ -30,6 +30,8 @@ public sealed class LoadingAssets : Component
         prefs.SetInt(PrefKeys.Levels, 0);
         prefs.SetInt(PrefKeys.Main, 1);
         prefs.SetInt(PrefKeys.Sound, 1);
+        // Before any level can be entered and its star key reset.
+        BestStars.CarryOverOldSave(prefs);
         Schedule(nameof(T1), 0.1f);
     }
 

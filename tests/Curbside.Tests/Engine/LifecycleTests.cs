@@ -118,8 +118,9 @@ public class LifecycleTests
             log);
     }
 
+    // So the frame that shows it is not drawn with it unstarted (a level root shown with its car not yet placed).
     [Fact]
-    public void ComponentShownDuringTheFrameWalkStartsBeforeItsFirstFrameHook()
+    public void ComponentShownDuringTheFrameWalkStartsBeforeTheLateFrameHooksAndGetsItsFrameHookNextFrame()
     {
         var log = new List<string>();
         SceneNode late = null!;
@@ -128,14 +129,18 @@ public class LifecycleTests
             late = s.CreateRoot("Late");
             late.SetActive(false);
             late.AddComponent(new Probe { Log = log, Name = "b" });
-            s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a", OnFrameDo = _ => late.SetActive(true) });
+            var a = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" });
+            a.OnFrameDo = _ =>
+            {
+                late.SetActive(true);
+                a.OnFrameDo = null;
+            };
         });
         app.RunFrame(FixtureApp.Frame);
-        Assert.DoesNotContain("b:OnFrame", log);
-        Assert.DoesNotContain("b:OnStart", log);
+        Assert.Equal(["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "b:OnLoad", "b:OnEnable", "b:OnStart", "a:OnLateFrame", "b:OnLateFrame"], log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
         log.Clear();
         app.RunFrame(FixtureApp.Frame);
-        Assert.True(log.IndexOf("b:OnStart") < log.IndexOf("b:OnFrame"));
+        Assert.Equal(["a:OnFrame", "b:OnFrame", "a:OnLateFrame", "b:OnLateFrame"], log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
     }
 
     [Fact]
