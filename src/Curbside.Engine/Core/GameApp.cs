@@ -22,17 +22,17 @@ namespace Curbside.Engine.Core;
 ///   4. pending start hooks (a component enabled by a start hook starts in the same pass);
 ///   5. frame hooks;
 ///   6. scheduled calls that are due;
-///   7. start hooks of what went live in 5 and 6;
+///   7. what went live in 5 and 6 starts and gets its first frame hook;
 ///   8. late-frame hooks;
 ///   9. destroyed nodes leave the tree;
 ///  10. the store's flush (at most one write, only if something changed);
 ///  then the host draws.
 /// Show, hide, enable and disable take effect at once (their hooks run inside the call); a component
 /// that goes live during a walk is skipped by that walk until it has started. Destroy hides at once
-/// and removes at step 9. Nothing is drawn that has not started: a node shown by a frame hook or a
-/// scheduled call has started by the late-frame hooks, and a scene load requested anywhere happens at
-/// step 1 of the next frame, so the asking frame draws the old scene and the new one is first drawn
-/// after its start and frame hooks have run (not as its builder stored it).
+/// and removes at step 9. Nothing is drawn before its first frame: a node shown by a frame hook or a
+/// scheduled call has started and run its frame hook by step 8, and a scene load requested anywhere
+/// happens at step 1 of the next frame, so the asking frame draws the old scene and the new one is first
+/// drawn after its start and frame hooks have run (not as its builder stored it).
 /// </summary>
 public sealed class GameApp
 {
@@ -120,7 +120,7 @@ public sealed class GameApp
         Lifecycle.RunPendingStarts();
         Lifecycle.RunFrame(Hook.OnFrame);
         Scheduler.RunDue();
-        Lifecycle.RunPendingStarts();
+        Lifecycle.RunLateStarts();
         Lifecycle.RunFrame(Hook.OnLateFrame);
         Lifecycle.FlushDestroyed();
         Prefs.Flush();

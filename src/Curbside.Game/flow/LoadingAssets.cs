@@ -5,7 +5,8 @@ namespace Curbside.Game.Flow;
 
 /// <summary>
 /// The boot scene's component: sizes the window once per process, caps the frame rate, unfreezes the
-/// clock, resets the hand-over keys and loads the main scene a tenth of a second later.
+/// clock, resets the hand-over keys, carries an older save's results over to the best-result keys and
+/// loads the main scene a tenth of a second later.
 /// </summary>
 public sealed class LoadingAssets : Component
 {

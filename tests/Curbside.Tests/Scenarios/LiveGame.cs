@@ -4,6 +4,7 @@ using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
+using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
@@ -89,10 +90,15 @@ internal sealed class LiveGame
         if (Shown("SampleScene/Loading") || Shown("SampleScene/LoadingPannel")) return Screen.Loading;
         if (Shown("SampleScene/MainMenuPannel")) return Screen.Menu;
         if (Shown("SampleScene/LevelsPannel")) return Screen.LevelPages;
-        // A level is on screen once its start has put the car (and the cameras that ride on it) in place.
-        if (PlayLookup.ShownLevel(App) != null && Shown(PlayLookup.CarPath + "/Body")) return Screen.Level;
+        // A level is on screen once its first frame has put in the car with its model and the cameras that
+        // ride on it, and laid its ground; before that the frame is sky.
+        if (PlayLookup.ShownLevel(App) is { } level && AnyChildShown(App.FindNode(PlayLookup.CarPath + "/Body"), "Model")
+            && AnyChildShown(level.Root.FindChild("Textures"), "Ground")) return Screen.Level;
         return Screen.Nothing;
     }
+
+    private static bool AnyChildShown(SceneNode? parent, string prefix) =>
+        parent is { ActiveInHierarchy: true } && parent.Children.Any(c => c.ActiveInHierarchy && c.Name.StartsWith(prefix, StringComparison.Ordinal));
 
     public JsonElement Dump() => Desktop.Automation.Dump.Read(App);
 
