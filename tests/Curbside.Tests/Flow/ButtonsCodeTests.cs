@@ -187,6 +187,7 @@ public class ButtonsCodeTests
     [Theory]
     [InlineData(49, Command.Next, Command.Next, 0)]
     [InlineData(49, Command.Next, Command.Next, 5)]
+    [InlineData(7, Command.Next, Command.Next, 3)]     // would reset the stars of level 9, never played
     [InlineData(7, Command.Next, Command.Restart, 2)]
     [InlineData(7, Command.Restart, Command.Restart, 0)]
     [InlineData(7, Command.Restart, Command.Next, 11)]

@@ -5,7 +5,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Scenes;
 
