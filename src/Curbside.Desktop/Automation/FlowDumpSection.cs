@@ -19,6 +19,7 @@ public static class FlowDumpSection
         json.WriteBoolean("checkMainMenu", flags.Check_MainMenu);
         json.WriteBoolean("checkLevels", flags.Check_Levels);
         json.WriteEndObject();
+        json.WriteBoolean("pendingLoad", app.ProcessWide<PendingLoad>().IsHeld(app));
 
         json.WritePropertyName("selectLevel");
         var select = Find<SelectLevel>(app);
@@ -31,6 +32,7 @@ public static class FlowDumpSection
         }
 
         WriteStarDisplays(app, json);
+        WriteBestStars(app, json);
         WriteLocks(app, json);
         WriteShared(app.Services.Bridge, json);
         WriteNotices(app, json);
@@ -47,6 +49,19 @@ public static class FlowDumpSection
         {
             string name = level.ToString(CultureInfo.InvariantCulture);
             if (display.IsSet && display.Fill_Amount != null) json.WriteNumber(name, Math.Round(display.Fill_Amount.FillAmount, 6));
+            else json.WriteNull(name);
+        }
+        json.WriteEndObject();
+    }
+
+    /// <summary>Level number → the best result kept for it, null for a level never completed.</summary>
+    private static void WriteBestStars(GameApp app, Utf8JsonWriter json)
+    {
+        json.WriteStartObject("bestStars");
+        for (int level = 1; level <= PrefKeys.LevelCount; level++)
+        {
+            string name = level.ToString(CultureInfo.InvariantCulture);
+            if (BestStars.Of(app.Prefs, level) is float best) json.WriteNumber(name, Math.Round(best, 6));
             else json.WriteNull(name);
         }
         json.WriteEndObject();
@@ -87,9 +102,12 @@ public static class FlowDumpSection
 
     private static bool Shown(SceneNode? node) => node is { ActiveInHierarchy: true, IsDestroyed: false };
 
-    private static int? LevelOfStarKey(string? key) =>
-        key != null && key.StartsWith("Star", StringComparison.Ordinal)
-        && int.TryParse(key.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? level : null;
+    // The level buttons' displays read the best key; a display on the star key itself counts too.
+    private static int? LevelOfStarKey(string? key) => LevelOfKey(key, "BestStar") ?? LevelOfKey(key, "Star");
+
+    private static int? LevelOfKey(string? key, string prefix) =>
+        key != null && key.StartsWith(prefix, StringComparison.Ordinal)
+        && int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? level : null;
 
     private static T? Find<T>(GameApp app) where T : Component => All<T>(app).FirstOrDefault();
 

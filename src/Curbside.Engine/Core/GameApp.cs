@@ -16,19 +16,23 @@ namespace Curbside.Engine.Core;
 /// of the application (process-wide flags at their initial values) without a new process.
 ///
 /// Frame order (<see cref="RunFrame"/>):
-///   1. input and UI events (presses, releases, clicks, slider drags);
-///   2. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events;
-///   3. pending start hooks (a component enabled by a start hook starts in the same pass);
-///   4. frame hooks;
-///   5. scheduled calls that are due;
-///   6. late-frame hooks;
-///   7. destroyed nodes leave the tree;
-///   8. a requested scene load;
-///   9. the store's flush (at most one write, only if something changed);
+///   1. a scene load requested in the previous frame: the old scene goes, the new one is built and shown;
+///   2. input and UI events (presses, releases, clicks, slider drags);
+///   3. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events;
+///   4. pending start hooks (a component enabled by a start hook starts in the same pass);
+///   5. frame hooks;
+///   6. scheduled calls that are due;
+///   7. what went live in 5 and 6 starts and gets its first frame hook;
+///   8. late-frame hooks;
+///   9. destroyed nodes leave the tree;
+///  10. the store's flush (at most one write, only if something changed);
 ///  then the host draws.
 /// Show, hide, enable and disable take effect at once (their hooks run inside the call); a component
 /// that goes live during a walk is skipped by that walk until it has started. Destroy hides at once
-/// and removes at step 7. A scene load requested anywhere happens at step 8.
+/// and removes at step 9. Nothing is drawn before its first frame: a node shown by a frame hook or a
+/// scheduled call has started and run its frame hook by step 8, and a scene load requested anywhere
+/// happens at step 1 of the next frame, so the asking frame draws the old scene and the new one is first
+/// drawn after its start and frame hooks have run (not as its builder stored it).
 /// </summary>
 public sealed class GameApp
 {
@@ -99,7 +103,7 @@ public sealed class GameApp
         SwitchTo(sceneName);
     }
 
-    /// <summary>Asks for a scene to be loaded at the end of this frame.</summary>
+    /// <summary>Asks for a scene to be loaded at the start of the next frame.</summary>
     public void LoadScene(string sceneName)
     {
         if (!scenes.Contains(sceneName))
@@ -109,15 +113,16 @@ public sealed class GameApp
 
     public void RunFrame(float realDeltaSeconds)
     {
+        if (requestedScene != null) SwitchTo(requestedScene);
         Clock.BeginFrame(realDeltaSeconds);
         Ui.ProcessInput();
         StepPhysics();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunFrame(Hook.OnFrame);
         Scheduler.RunDue();
+        Lifecycle.RunLateStarts();
         Lifecycle.RunFrame(Hook.OnLateFrame);
         Lifecycle.FlushDestroyed();
-        if (requestedScene != null) SwitchTo(requestedScene);
         Prefs.Flush();
         Input.EndFrame();
     }

@@ -13,13 +13,16 @@ namespace Curbside.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
+    private const int MaxLateStartRounds = 4;
     private readonly ErrorLog errors;
     private readonly List<Component?> live = new(256);
     private readonly List<Component> pendingStarts = new(64);
+    private readonly List<Component> lateStarted = new(64);
     private readonly List<SceneNode> pendingDestroy = new();
     private readonly Scheduler scheduler;
     private bool liveHasHoles;
     private int walkStamp;
+    private int frameWalkStamp;
 
     internal Lifecycle(ErrorLog errors, Scheduler scheduler)
     {
@@ -55,7 +58,31 @@ public sealed class Lifecycle
     }
 
     /// <summary>Runs start hooks until none is pending; starts requested by a start hook run in the same pass.</summary>
-    internal void RunPendingStarts()
+    internal void RunPendingStarts() => RunPendingStarts(null);
+
+    /// <summary>
+    /// After the frame walk and the scheduled calls: what they showed or enabled starts and gets its first
+    /// frame hook now, so the frame is drawn with it in place (a level root shown by a command draws as the
+    /// level, not as its stored parts). What those hooks show in turn gets the same, a few rounds deep.
+    /// </summary>
+    internal void RunLateStarts()
+    {
+        for (int round = 0; round < MaxLateStartRounds && pendingStarts.Count > 0; round++)
+        {
+            RunPendingStarts(lateStarted);
+            for (int i = 0; i < lateStarted.Count; i++)
+            {
+                var c = lateStarted[i];
+                // The frame walk's stamp: one that already had its frame hook this frame is not run again.
+                if (!c.IsActiveAndEnabled || c.WalkStamp == frameWalkStamp) continue;
+                c.WalkStamp = frameWalkStamp;
+                Run(c, Hook.OnFrame);
+            }
+            lateStarted.Clear();
+        }
+    }
+
+    private void RunPendingStarts(List<Component>? started)
     {
         for (int i = 0; i < pendingStarts.Count; i++)
         {
@@ -64,6 +91,7 @@ public sealed class Lifecycle
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Run(c, Hook.OnStart);
+            started?.Add(c);
         }
         pendingStarts.Clear();
     }
@@ -85,6 +113,7 @@ public sealed class Lifecycle
         // Components that go live during the walk are appended; unstarted ones are skipped, and the
         // stamp keeps one that was disabled and re-enabled in this walk from running twice.
         int stamp = ++walkStamp;
+        if (hook == Hook.OnFrame) frameWalkStamp = stamp;
         for (int i = 0; i < live.Count; i++)
         {
             var c = live[i];

@@ -89,6 +89,7 @@ public static class InLevelPanelsBuilder
         result.Stars = fill;
         result.Title = heading;
         result.TitleFormat = title;
+        panel.AddComponent<LevelRecord>();
         var row = new Vector2(0.5f, 1f);
         UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.Restart)));

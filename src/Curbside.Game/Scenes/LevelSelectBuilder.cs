@@ -80,7 +80,8 @@ public static class LevelSelectBuilder
         var (stars, fill, shown) = StarRow.Build(button, "Stars", UiKit.Centre, new Vector2(0f, 44f), 36f, 42f);
         var display = stars.AddComponent<Check_Stars_Value>();
         display.Fill_Amount = fill;
-        display.Star = PrefKeys.Star(level);
+        // The best the level was completed with, not the star key of its latest attempt.
+        display.Star = PrefKeys.BestStar(level);
         stars.AddComponent<Check_Stars>().Stars = shown;
         stars.AddComponent<Check_StarValue>();
     }

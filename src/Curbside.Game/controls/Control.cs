@@ -9,7 +9,8 @@ namespace Curbside.Game.Controls;
 /// <summary>
 /// The player's steering scheme: the three scheme buttons store a choice, and the frame hook shows the
 /// heads-up nodes of the stored scheme, places the handbrake button and tells the vehicle which steering
-/// input to read. Every load of the scene applies the stored scheme in its first frame.
+/// input to read. Every load of the scene applies the stored scheme in its first frame. It leaves the
+/// clock alone: a scheme chosen on the pause panel must not set a paused car rolling behind it.
 /// </summary>
 public sealed class Control : Component
 {
@@ -63,7 +64,6 @@ public sealed class Control : Component
         App.Prefs.SetInt(PrefKeys.Control1, wheel);
         App.Prefs.SetInt(PrefKeys.Control2, tilt);
         App.Prefs.SetInt(PrefKeys.Control3, buttons);
-        App.Clock.TimeScale = 1f;
     }
 
     private void ApplyWheel()
@@ -100,13 +100,11 @@ public sealed class Control : Component
         ButtonControl[0].SetActive(true);
         ButtonControl[1].SetActive(true);
         SelectScheme(ButtonsScheme);
-        App.Clock.TimeScale = 1f;
     }
 
-    /// <summary>The wheel and tilt schemes end alike: time runs, the choice is applied, the button-only nodes hide.</summary>
+    /// <summary>The wheel and tilt schemes end alike: the choice is applied, the button-only nodes hide.</summary>
     private void FinishWithSteerButtonsHidden()
     {
-        App.Clock.TimeScale = 1f;
         controlChange = false;
         ButtonControl[0].SetActive(false);
         ButtonControl[1].SetActive(false);

@@ -41,6 +41,9 @@ public sealed partial class ButtonsCode : Component
 
     private ProcessFlags Flags => App.ProcessWide<ProcessFlags>();
 
+    // Taken by every command that reloads: a second press before the reload does nothing.
+    private PendingLoad PendingLoad => App.ProcessWide<PendingLoad>();
+
     protected override void OnStart()
     {
         App.Services.CollectGarbage();
@@ -93,6 +96,8 @@ public sealed partial class ButtonsCode : Component
 
     public void T1()
     {
+        // A reload asked for within the 0.2 s must still arrive; frozen, its scheduled load never would.
+        if (PendingLoad.IsHeld(App)) return;
         PauseAudioIfSoundOn();
         App.Clock.TimeScale = 0f;
     }
@@ -114,6 +119,7 @@ public sealed partial class ButtonsCode : Component
 
     public void Restart()
     {
+        if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         App.Clock.TimeScale = 1f;
         Flags.Check_MainMenu = true;
@@ -127,6 +133,7 @@ public sealed partial class ButtonsCode : Component
 
     public void Next()
     {
+        if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         App.Clock.TimeScale = 1f;
         int next = App.Prefs.GetInt(PrefKeys.CLevel) + 1;
@@ -140,6 +147,7 @@ public sealed partial class ButtonsCode : Component
     /// <summary>From the last level's completion panel back to level 1.</summary>
     public void Next_Last()
     {
+        if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         // Read before "CLevel" is overwritten below, so from level 50 this does nothing.
         if (App.Prefs.GetInt(PrefKeys.CLevel) == 1) ResetStarsOf(1);
@@ -153,6 +161,7 @@ public sealed partial class ButtonsCode : Component
     /// <summary>Back to the main menu from the pause or game-over panel: the level's stars are cleared.</summary>
     public void MainMenu()
     {
+        if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         int level = App.Prefs.GetInt(PrefKeys.CLevel);
         if (IsLevel(level)) App.Prefs.DeleteKey(PrefKeys.Star(level));
@@ -162,6 +171,7 @@ public sealed partial class ButtonsCode : Component
     /// <summary>Back to the main menu from the completion panel: the finished play's stars stay.</summary>
     public void MainMenu_LC()
     {
+        if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         ToMainMenu();
     }

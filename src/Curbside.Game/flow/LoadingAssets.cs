@@ -5,7 +5,8 @@ namespace Curbside.Game.Flow;
 
 /// <summary>
 /// The boot scene's component: sizes the window once per process, caps the frame rate, unfreezes the
-/// clock, resets the hand-over keys and loads the main scene a tenth of a second later.
+/// clock, resets the hand-over keys, carries an older save's results over to the best-result keys and
+/// loads the main scene a tenth of a second later.
 /// </summary>
 public sealed class LoadingAssets : Component
 {
@@ -30,6 +31,8 @@ public sealed class LoadingAssets : Component
         prefs.SetInt(PrefKeys.Levels, 0);
         prefs.SetInt(PrefKeys.Main, 1);
         prefs.SetInt(PrefKeys.Sound, 1);
+        // Before any level can be entered and its star key reset.
+        BestStars.CarryOverOldSave(prefs);
         Schedule(nameof(T1), 0.1f);
     }
 

@@ -73,6 +73,8 @@ public sealed partial class SelectLevel : Component
 
     private void Launch(int level)
     {
+        // One launch at a time, and none while a reload is on its way.
+        if (!App.ProcessWide<PendingLoad>().TryTake(App)) return;
         App.Prefs.DeleteKey(PrefKeys.Star(level));
         LoadingPannel!.SetActive(true);
         Schedule(nameof(StaticAd), 1f);
@@ -88,6 +90,7 @@ public sealed partial class SelectLevel : Component
         Levels[level - 1]!.SetActive(true);
         Pannel!.SetActive(false);
         LoadingPannel!.SetActive(false);
+        App.ProcessWide<PendingLoad>().Release();
     }
 
     /// <summary>Advertising hook point in the middle of a launch: nothing here.</summary>

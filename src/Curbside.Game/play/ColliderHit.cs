@@ -2,6 +2,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Play;
 
@@ -86,7 +87,8 @@ public sealed class ColliderHit : Component
     public void T1()
     {
         Player!.SetActive(false);
-        App.Clock.TimeScale = 0f;
+        // Restart or Main Menu pressed in the panel's first 0.2 s must still reload.
+        if (!App.ProcessWide<PendingLoad>().IsHeld(App)) App.Clock.TimeScale = 0f;
     }
 
     private static bool IsHittable(string tag) => tag == ObstacleTag || tag == CarsTag;

@@ -75,7 +75,12 @@ public sealed class LevelComplete : Component
         Schedule(nameof(T2), 0.2f);
     }
 
-    public void T2() => App.Clock.TimeScale = 0f;
+    public void T2()
+    {
+        // Next, Restart or Main Menu pressed in the panel's first 0.2 s must still reload.
+        if (App.ProcessWide<PendingLoad>().IsHeld(App)) return;
+        App.Clock.TimeScale = 0f;
+    }
 
     private static void HandOverToFinishingZoom(SceneNode camera)
     {

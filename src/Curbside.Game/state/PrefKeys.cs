@@ -42,13 +42,23 @@ public static class PrefKeys
     /// <summary>int. Rotation counter of the texture sets.</summary>
     public const string BG = "BG";
 
+    /// <summary>int. 1 once the results of saves made before best results were kept have been carried over.</summary>
+    public const string BestStarsKept = "BestStarsKept";
+
     public const int LevelCount = 50;
 
     private static readonly string[] starKeys = MakeFamily("Star", 1);
     private static readonly string[] lockKeys = MakeFamily("Lock", 1);
+    private static readonly string[] bestStarKeys = MakeFamily("BestStar", 1);
 
     /// <summary>float. The star value of the latest play of level n: 1.0 full, 0.2 off per counted contact.</summary>
     public static string Star(int level) => starKeys[CheckLevel(level) - 1];
+
+    /// <summary>
+    /// float. The best star value level n was completed with: written at each completion, never lowered;
+    /// absent while the level was never completed. The level buttons show it.
+    /// </summary>
+    public static string BestStar(int level) => bestStarKeys[CheckLevel(level) - 1];
 
     /// <summary>int. 1: level n (2 to 50) is unlocked; level 1 has no lock.</summary>
     public static string Lock(int level) =>

@@ -53,7 +53,8 @@ public class BootTests
         Assert.Equal(0.4f, app.Prefs.GetFloat(PrefKeys.Star(3)));
         Assert.Equal(1, app.Prefs.GetInt(PrefKeys.Lock(4)));
 
-        for (int i = 0; i < 5; i++) app.RunFrame(Frame);
+        // Asked for in the frame where 0.1 s has passed, loaded at the start of the one after it.
+        for (int i = 0; i < 6; i++) app.RunFrame(Frame);
         Assert.Equal(SceneNames.Boot, app.Scene!.Name);
         app.RunFrame(Frame);
         Assert.Equal(SceneNames.Main, app.Scene!.Name);

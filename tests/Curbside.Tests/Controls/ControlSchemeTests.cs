@@ -125,19 +125,20 @@ public class ControlSchemeTests
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void A_choice_while_frozen_unfreezes_at_once_and_applies_at_the_next_frame(string method, int[] keys, int scheme)
+    public void A_choice_while_paused_keeps_play_frozen_and_applies_at_the_next_frame(string method, int[] keys, int scheme)
     {
         var rig = Build(new MemoryPrefsBackend());
         rig.App.Clock.TimeScale = 0f;
 
         rig.Control.ResolveMethod(method)();
 
-        Assert.Equal(1f, rig.App.Clock.TimeScale);
+        Assert.Equal(0f, rig.App.Clock.TimeScale);
         Assert.Equal(1, rig.App.Prefs.GetInt(PrefKeys.Controls));
         Assert.Equal(keys, new[] { PrefKeys.Control1, PrefKeys.Control2, PrefKeys.Control3 }.Select(rig.App.Prefs.GetInt));
         Assert.Equal(0, rig.Scheme);
         rig.App.RunFrame(FixtureApp.Frame);
         Assert.Equal(scheme, rig.Scheme);
+        Assert.Equal(0f, rig.App.Clock.TimeScale);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Tests.Support;
 
@@ -118,24 +119,51 @@ public class LifecycleTests
             log);
     }
 
-    [Fact]
-    public void ComponentShownDuringTheFrameWalkStartsBeforeItsFirstFrameHook()
+    private sealed class ShowsLater : Component
+    {
+        public SceneNode? Target { get; set; }
+
+        public void Show() => Target!.SetActive(true);
+    }
+
+    private static readonly string[] secondFrame = ["a:OnFrame", "b:OnFrame", "c:OnFrame", "a:OnLateFrame", "b:OnLateFrame", "c:OnLateFrame"];
+
+    // So the frame that shows a node is not drawn with it as stored (a level root shown by a command,
+    // its car and ground not yet chosen), whether a frame hook or a scheduled call shows it, and so on
+    // for what its own first frame hook shows.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_frame_shows_starts_and_gets_its_frame_hook_before_the_late_frame_hooks(bool byScheduledCall)
     {
         var log = new List<string>();
-        SceneNode late = null!;
         var app = FixtureApp.Start(s =>
         {
-            late = s.CreateRoot("Late");
-            late.SetActive(false);
-            late.AddComponent(new Probe { Log = log, Name = "b" });
-            s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a", OnFrameDo = _ => late.SetActive(true) });
+            var b = s.CreateRoot("B");
+            b.SetActive(false);
+            var c = s.CreateRoot("C");
+            c.SetActive(false);
+            c.AddComponent(new Probe { Log = log, Name = "c" });
+            var bProbe = b.AddComponent(new Probe { Log = log, Name = "b" });
+            bProbe.OnFrameDo = _ => c.SetActive(true);
+            var a = s.CreateRoot("A");
+            var shower = a.AddComponent(new ShowsLater { Target = b });
+            var aProbe = a.AddComponent(new Probe { Log = log, Name = "a" });
+            aProbe.OnFrameDo = _ =>
+            {
+                if (byScheduledCall) shower.Schedule(nameof(ShowsLater.Show), 0f);
+                else shower.Show();
+                aProbe.OnFrameDo = null;
+            };
         });
         app.RunFrame(FixtureApp.Frame);
-        Assert.DoesNotContain("b:OnFrame", log);
-        Assert.DoesNotContain("b:OnStart", log);
+        Assert.Equal(
+            ["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "b:OnLoad", "b:OnEnable", "b:OnStart", "b:OnFrame",
+             "c:OnLoad", "c:OnEnable", "c:OnStart", "c:OnFrame", "a:OnLateFrame", "b:OnLateFrame", "c:OnLateFrame"],
+            log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
         log.Clear();
         app.RunFrame(FixtureApp.Frame);
-        Assert.True(log.IndexOf("b:OnStart") < log.IndexOf("b:OnFrame"));
+        Assert.Equal(secondFrame, log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
     }
 
     [Fact]

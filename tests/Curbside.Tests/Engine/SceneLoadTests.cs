@@ -51,17 +51,27 @@ public class SceneLoadTests
         Assert.False(Current(fresh).SawRaisedAtStart);
     }
 
+    // The asking frame is drawn with the old scene; the new one is first drawn after its hooks have run.
     [Fact]
-    public void LoadHappensAtTheEndOfTheFrameAndDestroysTheOldScene()
+    public void LoadHappensAtTheStartOfTheNextFrameAndDestroysTheOldScene()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s => s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
         app.RunFrame(FixtureApp.Frame);
         log.Clear();
         var probe = (Probe)app.FindNode("Fixture/A")!.Components[0];
-        probe.OnFrameDo = p => p.App.LoadScene("Other");
+        probe.OnFrameDo = p =>
+        {
+            p.App.LoadScene("Other");
+            p.OnFrameDo = null;
+        };
         app.RunFrame(FixtureApp.Frame);
-        Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame", "a:OnDisable", "a:OnDestroy"], log);
+        Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
+        Assert.Equal("Fixture", app.Scene!.Name);
+
+        log.Clear();
+        app.RunFrame(FixtureApp.Frame);
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Equal("Other", app.Scene!.Name);
     }
 

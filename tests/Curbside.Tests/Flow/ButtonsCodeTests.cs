@@ -157,4 +157,97 @@ public class ButtonsCodeTests
         Assert.False(f.Node("Pause").ActiveSelf);
         Assert.Equal(1f, f.App.Clock.TimeScale);
     }
+
+    private static FlowFixture PressedAndReloaded(int level, Command first, Command? second, int gapFrames)
+    {
+        var f = Start(p =>
+        {
+            p.SetInt(PrefKeys.CLevel, level);
+            for (int n = 1; n <= PrefKeys.LevelCount; n++) p.SetFloat(PrefKeys.Star(n), 0.4f);
+        });
+        f.Seconds(1.5);
+        // Pressed on a panel that froze play, as the completion and game-over panels do.
+        f.App.Clock.TimeScale = 0f;
+        var router = Router(f);
+        router.ResolveMethod(first.ToString())();
+        if (second is { } again)
+        {
+            f.Frames(gapFrames);
+            router.ResolveMethod(again.ToString())();
+        }
+        f.UntilReloaded();
+        f.Seconds(1.5);
+        return f;
+    }
+
+    private static Dictionary<string, PrefValue> Keys(FlowFixture f) => new(f.Prefs.Values);
+
+    // A second press of any command that reloads, before the reload, changes nothing: the store and the
+    // screen end as after the first press alone.
+    [Theory]
+    [InlineData(49, Command.Next, Command.Next, 0)]
+    [InlineData(49, Command.Next, Command.Next, 5)]
+    [InlineData(7, Command.Next, Command.Next, 3)]     // would reset the stars of level 9, never played
+    [InlineData(7, Command.Next, Command.Restart, 2)]
+    [InlineData(7, Command.Restart, Command.Restart, 0)]
+    [InlineData(7, Command.Restart, Command.Next, 11)]
+    [InlineData(1, Command.Next_Last, Command.Next_Last, 0)]
+    [InlineData(50, Command.Next_Last, Command.Next, 3)]
+    [InlineData(7, Command.MainMenu, Command.MainMenu, 0)]
+    [InlineData(7, Command.MainMenu, Command.Restart, 4)]
+    [InlineData(7, Command.MainMenu_LC, Command.MainMenu_LC, 5)]
+    [InlineData(7, Command.MainMenu_LC, Command.Next, 0)]
+    public void A_second_press_before_the_reload_leaves_what_the_first_wrote(int level, Command first, Command second, int gapFrames)
+    {
+        var once = PressedAndReloaded(level, first, null, 0);
+        var twice = PressedAndReloaded(level, first, second, gapFrames);
+
+        Assert.Equal(Keys(once), Keys(twice));
+        Assert.Equal(once.Node("MainMenu").ActiveSelf, twice.Node("MainMenu").ActiveSelf);
+        Assert.Equal(once.Node("Levels").ActiveSelf, twice.Node("Levels").ActiveSelf);
+        Assert.Equal(1f, twice.App.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void After_the_reload_the_commands_act_again()
+    {
+        var f = PressedAndReloaded(7, Command.Next, Command.Next, 0);
+        Assert.Equal(8, f.Prefs.GetInt(PrefKeys.CLevel));
+        Router(f).Next();
+        f.UntilReloaded();
+        Assert.Equal(9, f.Prefs.GetInt(PrefKeys.CLevel));
+    }
+
+    // Pause freezes play 0.2 s (12 frames) after the press; a command pressed before then still reloads
+    // and the screen it asked for arrives.
+    [Theory]
+    [InlineData(Command.Restart, 0)]
+    [InlineData(Command.Restart, 1)]
+    [InlineData(Command.Restart, 6)]
+    [InlineData(Command.Restart, 11)]
+    [InlineData(Command.MainMenu, 0)]
+    [InlineData(Command.MainMenu, 1)]
+    [InlineData(Command.MainMenu, 6)]
+    [InlineData(Command.MainMenu, 11)]
+    [InlineData(Command.Next, 0)]
+    [InlineData(Command.Next, 1)]
+    [InlineData(Command.Next, 6)]
+    [InlineData(Command.Next, 11)]
+    public void A_command_pressed_while_the_pause_is_still_freezing_reaches_its_screen(Command command, int framesAfterPause)
+    {
+        var f = Start(p => p.SetInt(PrefKeys.CLevel, 7));
+        f.Seconds(1.5);
+        var router = Router(f);
+        router.Pause();
+        f.Frames(framesAfterPause);
+        router.ResolveMethod(command.ToString())();
+
+        f.UntilReloaded();
+        f.Frames(30);
+        Assert.Equal(1f, f.App.Clock.TimeScale);
+        Assert.False(f.App.Audio.Paused);
+        bool toMenu = command == Command.MainMenu;
+        Assert.Equal(toMenu, f.Node("MainMenu").ActiveSelf);
+        Assert.Equal(toMenu ? 0 : command == Command.Next ? 8 : 7, f.Prefs.GetInt(PrefKeys.CLevel));
+    }
 }

@@ -110,6 +110,30 @@ public class SelectLevelTests
         Assert.Equal(3, f.Prefs.GetInt(PrefKeys.CLevel));
     }
 
+    // The loading panel covers the buttons, but a press can still reach one in the frame of the first.
+    [Theory]
+    [InlineData(3, 3, 0)]
+    [InlineData(3, 5, 0)]
+    [InlineData(3, 5, 60)]
+    [InlineData(3, 5, 119)]
+    public void A_second_level_button_during_a_launch_does_nothing(int first, int second, int gapFrames)
+    {
+        var f = Start();
+        f.Prefs.SetFloat(PrefKeys.Star(second), 0.4f);
+        var select = Select(f);
+        select.ResolveMethod($"Level{first}")();
+        f.Frames(gapFrames);
+        select.ResolveMethod($"Level{second}")();
+        f.Seconds(4.0);
+
+        Assert.Equal(first, f.Prefs.GetInt(PrefKeys.CLevel));
+        Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Star(first)));
+        if (second != first) Assert.Equal(0.4f, f.Prefs.GetFloat(PrefKeys.Star(second)));
+        var shown = Enumerable.Range(1, PrefKeys.LevelCount).Where(k => f.Node($"Levels/Level{k}").ActiveSelf);
+        Assert.Equal([first], shown);
+        Assert.False(f.Node("Loading").ActiveSelf);
+    }
+
     [Fact]
     public void EveryLevelButtonLaunchesItsOwnLevelAndNoOther()
     {

@@ -5,13 +5,12 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Scenes;
 
 /// <summary>
 /// A level's parking stages: stage 1 is shown with the level, each checkpoint shows the next stage, and the
-/// last stage holds the completion zone with the unlock trigger of the next level. Zone triggers are inset
+/// last stage holds the completion zone. Zone triggers are inset
 /// so that the car's small central collider reaches them only once the whole car is inside the bay.
 /// </summary>
 public static class LevelStagesBuilder
@@ -68,14 +67,8 @@ public static class LevelStagesBuilder
             Level_Complete = level.Number == LevelCatalog.Count ? parts.LastLevelCompletePannel : parts.LevelCompletePannel,
             GameTime = gameTimeNode, Listener1 = play.Listener1, Listener2 = play.Listener2,
         });
-        if (level.Number < LevelCatalog.Count)
-        {
-            // Where the level is completed: a small box in the middle of the bay that the car's body covers once parked.
-            var unlock = stage.CreateChild("Unlock");
-            unlock.Transform.SetLocalPose(new Vector3(level.Zone.Bay.X, 0f, level.Zone.Bay.Z), new Vector3(0f, level.Zone.Bay.Yaw, 0f));
-            unlock.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize(level.Zone.Bay) });
-            unlock.AddComponent(new Levels.PlayerPref1 { Key = PrefKeys.Lock(level.Number + 1) });
-        }
+        // No unlock trigger in the bay: the car's body reaches one before the level is complete. The
+        // completion panel unlocks the next level (LevelRecord).
         return zone;
     }
 }
