@@ -119,7 +119,7 @@ public class LifecycleTests
             log);
     }
 
-    private sealed class ShowsLater : Component
+    internal sealed class ShowsLater : Component
     {
         public SceneNode? Target { get; set; }
 
