@@ -43,7 +43,8 @@ public sealed class MonkeyLaunch
         $"curbside --headless --strict --seed {seed} --screen {options.ScreenWidth}x{options.ScreenHeight} " +
         $"--window {options.WindowWidth}x{options.WindowHeight} --data-dir \"$(mktemp -d)\" --script {scriptPath}";
 
-    public LaunchResult Play(Random random, long frameBudget, string replayPath)
+    /// <param name="atEnd">Sees the game as the launch ends, before the quit (tests compare it with a replay).</param>
+    public LaunchResult Play(Random random, long frameBudget, string replayPath, Action<GameApp>? atEnd = null)
     {
         using var analytics = AnalyticsFactory.Create(options with { DataDir = backend.DataFolder }, services.Log);
         var app = GameFactory.Create(services, watch, null, analytics);
@@ -56,6 +57,7 @@ public sealed class MonkeyLaunch
         try
         {
             found = Run(app, runner, store, frameBudget);
+            atEnd?.Invoke(app);
         }
         finally
         {
@@ -65,7 +67,7 @@ public sealed class MonkeyLaunch
         long frames = app.Clock.FrameCount;
         var violation = found == null ? null : new Violation(found, runFramesBefore + frames, number, frames,
             log.ToScript(Header(found, frames, replayPath), frames));
-        return new LaunchResult(frames, levelsEntered, violation, services.QuitRequested);
+        return new LaunchResult(frames, levelsEntered, violation, services.QuitRequested, log);
     }
 
     private Finding? Run(GameApp app, ScriptRunner runner, StoreCheck store, long frameBudget)
