@@ -67,7 +67,7 @@ public sealed class MonkeyLaunch
         long frames = app.Clock.FrameCount;
         var violation = found == null ? null : new Violation(found, runFramesBefore + frames, number, frames,
             log.ToScript(Header(found, frames, replayPath), frames));
-        return new LaunchResult(frames, levelsEntered, violation, services.QuitRequested, log);
+        return new LaunchResult(frames, levelsEntered, violation, services.QuitRequested, log, store.Comparisons);
     }
 
     private Finding? Run(GameApp app, ScriptRunner runner, StoreCheck store, long frameBudget)

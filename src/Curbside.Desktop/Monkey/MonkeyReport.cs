@@ -17,6 +17,8 @@ public sealed class MonkeyReport(int seed, int seconds)
 
     public int Launches { get; set; }
 
+    public int SavesChecked { get; set; }
+
     public int ViolationCount { get; private set; }
 
     public IReadOnlyList<Violation> Violations => violations;
@@ -41,6 +43,7 @@ public sealed class MonkeyReport(int seed, int seconds)
             json.WriteNumber("frames", Frames);
             json.WriteNumber("levelsEntered", LevelsEntered);
             json.WriteNumber("launches", Launches);
+            json.WriteNumber("savesChecked", SavesChecked);
             json.WriteNumber("violationCount", ViolationCount);
             json.WriteStartArray("violations");
             foreach (var v in violations) Write(json, v);

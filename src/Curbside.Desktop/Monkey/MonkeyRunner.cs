@@ -53,6 +53,7 @@ public static class MonkeyRunner
             report.Launches = number;
             report.Frames += result.Frames;
             report.LevelsEntered += result.LevelsEntered;
+            report.SavesChecked += result.SavesChecked;
             if (result.Violation is { } violation) Record(report, violation, replay, stderr);
             // A launch that ran no frame would run none the next time either.
             if (result.Frames == 0) break;

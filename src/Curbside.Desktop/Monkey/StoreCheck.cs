@@ -9,10 +9,14 @@ public sealed class StoreCheck(SaveWatch watch, string progressFile)
 {
     private int checkedSaves;
 
+    /// <summary>How many times the file was read back and compared.</summary>
+    public int Comparisons { get; private set; }
+
     public Finding? After(GameApp app)
     {
         if (watch.Saves == checkedSaves || watch.LastSaved == null) return null;
         checkedSaves = watch.Saves;
+        Comparisons++;
         WaitForWrites(app.Prefs);
         return Compare(watch.LastSaved, progressFile);
     }
