@@ -27,6 +27,7 @@ public static class Program
         if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
         try
         {
+            if (options.Monkey is int seed) return Monkey.MonkeyRunner.Run(options, seed, Console.Out, Console.Error);
             if (options.Bench != null) return Bench.BenchRunner.Run(options);
             if (options.Headless && options.Render) return RenderedHeadless.Run(options);
             StartupProfile.Begin(options, options.Headless ? "headless" : "window");

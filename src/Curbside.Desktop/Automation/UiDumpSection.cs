@@ -37,13 +37,18 @@ public static class UiDumpSection
         WriteCanvases(app, json);
     }
 
-    /// <summary>Buttons a tap would reach: shown, interactable and not covered.</summary>
+    /// <summary>Buttons a tap would reach: shown, interactable and not covered, in drawing order, as of the last Refresh.</summary>
+    public static IEnumerable<(Button Button, UiEntry Entry)> ReachableButtons(UiSystem ui)
+    {
+        foreach (var entry in ui.Shown)
+            if (entry.Element is Button { Interactable: true } b && ui.IsReachable(b)) yield return (b, entry);
+    }
+
     private static void WriteButtons(UiSystem ui, Utf8JsonWriter json)
     {
         json.WriteStartArray("buttons");
-        foreach (var entry in ui.Shown)
+        foreach (var (b, entry) in ReachableButtons(ui))
         {
-            if (entry.Element is not Button { Interactable: true } b || !ui.IsReachable(b)) continue;
             json.WriteStartObject();
             json.WriteString("path", b.Node.Path);
             WriteArray(json, "rect", entry.Rect.X, entry.Rect.Y, entry.Rect.Width, entry.Rect.Height);

@@ -6,7 +6,8 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
-        "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]";
+        "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]\n" +
+        "                [--monkey SEED [--seconds S]]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -27,6 +28,8 @@ public static class OptionsParser
                 "--render-clips" => options with { RenderClips = Value(args, ref i) },
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
+                "--monkey" => options with { Monkey = Int(arg, Value(args, ref i)) },
+                "--seconds" => options with { MonkeySeconds = PositiveInt(arg, Value(args, ref i)) },
                 "--screen" => WithScreen(options, Value(args, ref i)),
                 "--window" => WithWindow(options, Value(args, ref i)),
                 _ => throw new UsageException($"unknown option '{arg}'\n{Usage}"),

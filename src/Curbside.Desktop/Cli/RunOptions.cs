@@ -37,5 +37,11 @@ public sealed record RunOptions
     /// <summary>Write every synthesised clip as a WAV file into this folder, then exit.</summary>
     public string? RenderClips { get; init; }
 
+    /// <summary>Play the headless game with the seeded random player (implies --headless and --strict).</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>How many seconds of game time the random player plays.</summary>
+    public int MonkeySeconds { get; init; } = 60;
+
     public bool ShowHelp { get; init; }
 }

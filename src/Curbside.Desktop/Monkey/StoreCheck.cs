@@ -1,0 +1,64 @@
+using System.Globalization;
+using Curbside.Engine.Core;
+using Curbside.Engine.Persistence;
+
+namespace Curbside.Desktop.Monkey;
+
+/// <summary>After each save, the progress file read back from disk holds exactly what was saved.</summary>
+public sealed class StoreCheck(SaveWatch watch, string progressFile)
+{
+    private int checkedSaves;
+
+    /// <summary>How many times the file was read back and compared.</summary>
+    public int Comparisons { get; private set; }
+
+    public Finding? After(GameApp app)
+    {
+        if (watch.Saves == checkedSaves || watch.LastSaved == null) return null;
+        checkedSaves = watch.Saves;
+        Comparisons++;
+        WaitForWrites(app.Prefs);
+        return Compare(watch.LastSaved, progressFile);
+    }
+
+    /// <summary>
+    /// The one place that waits for the store's durable writes to reach the disk. Today a save is written
+    /// in the frame's flush, so it is on disk when the frame ends and there is nothing to wait for.
+    /// </summary>
+    public static void WaitForWrites(PrefsStore store) => _ = store;
+
+    /// <summary>Null when the file holds exactly <paramref name="saved"/>; otherwise what differs.</summary>
+    public static Finding? Compare(IReadOnlyDictionary<string, PrefValue> saved, string progressFile)
+    {
+        ProgressFileReading reading;
+        try
+        {
+            reading = ProgressFileFormat.Decode(File.ReadAllBytes(progressFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Finding(Finding.Store, $"{progressFile} cannot be read back after a save: {e.Message}");
+        }
+        if (reading.State != ProgressFileState.Valid)
+            return new Finding(Finding.Store, $"{progressFile} read back after a save is {reading.State.ToString().ToLowerInvariant()}: {reading.Problem}");
+        return Difference(saved, reading.Values) is string difference
+            ? new Finding(Finding.Store, $"{progressFile} read back is not what was last saved: {difference}")
+            : null;
+    }
+
+    private static string? Difference(IReadOnlyDictionary<string, PrefValue> saved, IReadOnlyDictionary<string, PrefValue> read)
+    {
+        foreach (var (key, value) in saved.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (!read.TryGetValue(key, out var found)) return $"{key} was saved as {Show(value)} and is missing";
+            if (!found.SameAs(value)) return $"{key} was saved as {Show(value)} and reads {Show(found)}";
+        }
+        foreach (string key in read.Keys.Order(StringComparer.Ordinal))
+            if (!saved.ContainsKey(key)) return $"{key} was not saved and reads {Show(read[key])}";
+        return null;
+    }
+
+    private static string Show(PrefValue v) => v.Kind == PrefKind.Int
+        ? "int " + v.IntValue.ToString(CultureInfo.InvariantCulture)
+        : "float " + v.FloatValue.ToString("R", CultureInfo.InvariantCulture);
+}
