@@ -1,7 +1,7 @@
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
-using Curbside.Game.Flow;
+using Curbside.Game.State;
 
 namespace Curbside.Desktop.Monkey;
 
@@ -39,16 +39,8 @@ public static class ScreenView
         return false;
     }
 
-    /// <summary>
-    /// A reload or a launch is on its way: a loading screen is up. The one place that decides it, so it
-    /// can follow the game's own record of a pending load once the game keeps one.
-    /// </summary>
-    public static bool IsLoadPending(GameApp app)
-    {
-        foreach (var node in app.AllNodes())
-            if (node.ActiveInHierarchy && node.GetComponent<LoadingBar>() is { Enabled: true }) return true;
-        return false;
-    }
+    /// <summary>A reload or a launch has been asked for and has not arrived yet, as the game records it.</summary>
+    public static bool IsLoadPending(GameApp app) => app.ProcessWide<PendingLoad>().IsHeld(app);
 
     public static int? ShownLevel(GameApp app) => PlayLookup.ShownLevel(app)?.Number;
 

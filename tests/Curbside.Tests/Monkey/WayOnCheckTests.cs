@@ -2,6 +2,7 @@ using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Monkey;
 using Curbside.Engine.Core;
+using Curbside.Game.State;
 
 namespace Curbside.Tests.Monkey;
 
@@ -13,7 +14,7 @@ public class WayOnCheckTests
         { "the main menu, left alone", _ => { }, null },
         { "a launch: its 2 s loading screen, then the level", app => { Run(app, "tap ButtonsCode.Play"); Run(app, "tap SelectLevel.Level1"); }, null },
         { "the main menu hidden, nothing in its place", app => app.FindNode("SampleScene/MainMenuPannel")!.SetActive(false), "no shown, uncovered button" },
-        { "the loading screen over a frozen clock", app => { app.FindNode("SampleScene/Loading")!.SetActive(true); app.Clock.TimeScale = 0f; }, "a load has been pending for 5 s" },
+        { "a reload held up by a frozen clock", app => { app.ProcessWide<PendingLoad>().TryTake(app); app.FindNode("SampleScene/Loading")!.SetActive(true); app.Clock.TimeScale = 0f; }, "a load has been pending for 5 s" },
     };
 
     [Theory]
