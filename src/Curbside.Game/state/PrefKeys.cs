@@ -45,11 +45,22 @@ public static class PrefKeys
     /// <summary>int. 1 once the results of saves made before best results were kept have been carried over.</summary>
     public const string BestStarsKept = "BestStarsKept";
 
+    /// <summary>int. The main view: 0 top-down north-up (absent), 1 top-down turned with the car, 2 behind the car.</summary>
+    public const string ViewMode = "ViewMode";
+
+    /// <summary>int. 1: no contact shake or flash; absent or 0: they play.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>int. Parking sensors and reverse guide lines: absent, on for levels 1 to 20 only; 1 on; 2 off.</summary>
+    public const string ParkingAids = "ParkingAids";
+
     public const int LevelCount = 50;
 
     private static readonly string[] starKeys = MakeFamily("Star", 1);
     private static readonly string[] lockKeys = MakeFamily("Lock", 1);
     private static readonly string[] bestStarKeys = MakeFamily("BestStar", 1);
+    private static readonly string[] bestSecondsKeys = MakeFamily("BestSeconds", 1);
+    private static readonly string[] bestPrecisionKeys = MakeFamily("BestPrecision", 1);
 
     /// <summary>float. The star value of the latest play of level n: 1.0 full, 0.2 off per counted contact.</summary>
     public static string Star(int level) => starKeys[CheckLevel(level) - 1];
@@ -59,6 +70,12 @@ public static class PrefKeys
     /// absent while the level was never completed. The level buttons show it.
     /// </summary>
     public static string BestStar(int level) => bestStarKeys[CheckLevel(level) - 1];
+
+    /// <summary>float. The shortest time in seconds level n was completed in; never raised; absent until completed.</summary>
+    public static string BestSeconds(int level) => bestSecondsKeys[CheckLevel(level) - 1];
+
+    /// <summary>int. The best parking precision, 0 to 100, level n was completed with; never lowered; absent until completed.</summary>
+    public static string BestPrecision(int level) => bestPrecisionKeys[CheckLevel(level) - 1];
 
     /// <summary>int. 1: level n (2 to 50) is unlocked; level 1 has no lock.</summary>
     public static string Lock(int level) =>
