@@ -12,10 +12,14 @@ public sealed class GameQuit : Component
 
     public string Click { get; set; } = ClipNames.Click;
 
+    // Play that was already frozen (paused, game over, completion) stays frozen when the dialog closes.
+    private bool frozenBeforeDialog;
+
     protected override void OnFrame()
     {
         // Every frame the key is held: the same steps again, so the dialog is shown once.
         if (!App.Ui.BackHeld) return;
+        if (!ExitPannel!.ActiveSelf) frozenBeforeDialog = App.Clock.TimeScale == 0f;
         App.Clock.TimeScale = 0f;
         if (SoundIsOn) App.Audio.Paused = true;
         ExitPannel!.SetActive(true);
@@ -31,8 +35,12 @@ public sealed class GameQuit : Component
 
     public void NO()
     {
-        App.Clock.TimeScale = 1f;
-        if (SoundIsOn) App.Audio.Paused = false;
+        if (!frozenBeforeDialog)
+        {
+            App.Clock.TimeScale = 1f;
+            if (SoundIsOn) App.Audio.Paused = false;
+        }
+        frozenBeforeDialog = false;
         PlayClick();
         ExitPannel!.SetActive(false);
     }

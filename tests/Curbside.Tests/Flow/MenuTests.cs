@@ -80,21 +80,28 @@ public class MenuTests
         Assert.Equal(pausedAfter, f.App.Audio.Paused);
     }
 
-    [Fact]
-    public void TheBackKeyFreezesAndOpensTheExitDialogAndNoLetsPlayRunBehindAStillOpenPausePanel()
+    // No gives back the clock the dialog found: a paused game stays paused behind its pause panel.
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void TheBackKeyFreezesAndOpensTheExitDialogAndNoGivesBackTheClockItFound(bool pausedFirst, float scaleAfterNo)
     {
         var f = Start();
         var router = f.Get<ButtonsCode>("Router");
-        router.Pause();
-        f.Seconds(0.25);
+        if (pausedFirst)
+        {
+            router.Pause();
+            f.Seconds(0.25);
+        }
         HoldBack(f, 5);
         Assert.True(f.Node("Dialogs/Exit").ActiveSelf);
         Assert.Equal(0f, f.App.Clock.TimeScale);
 
         Quit(f).NO();
         Assert.False(f.Node("Dialogs/Exit").ActiveSelf);
-        Assert.Equal(1f, f.App.Clock.TimeScale);
-        Assert.True(f.Node("Pause").ActiveSelf);
+        Assert.Equal(scaleAfterNo, f.App.Clock.TimeScale);
+        Assert.Equal(pausedFirst, f.App.Audio.Paused);
+        Assert.Equal(pausedFirst, f.Node("Pause").ActiveSelf);
         Assert.False(f.Services.QuitRequested);
     }
 

@@ -79,7 +79,8 @@ public class PadOnlyScenarioTests
         Assert.True(Shown(before, gone), $"{screen}: {gone} is not up to begin with");
         Assert.False(Shown(after, gone), $"{screen}: still on {gone}; focus {after.GetProperty("focus")}");
         if (up != null) Assert.True(Shown(after, up), $"{screen}: {up} is not shown after");
-        Assert.Equal(1.0, after.GetProperty("timeScale").GetDouble());
+        // Back on the pause panel the game is still paused; everywhere else play runs.
+        Assert.Equal(up == Panels + "PausePannel" ? 0.0 : 1.0, after.GetProperty("timeScale").GetDouble());
     }
 
     [Fact]
