@@ -71,7 +71,7 @@ public static class WindowHost
             if (runner != null && framesLeft == 0)
             {
                 try { framesLeft = runner.Next(); }
-                catch (ScriptException e) { Console.Error.WriteLine($"curbside: {e.Message}"); return HeadlessRunner.ExitUsage; }
+                catch (ScriptException e) { ErrorLine.Write(Console.Error, e.Message); return HeadlessRunner.ExitUsage; }
                 if (runner.Finished) break;
             }
             Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
