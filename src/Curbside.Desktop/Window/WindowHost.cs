@@ -76,6 +76,7 @@ public static class WindowHost
             }
             Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
             input.Read(app.Input);
+            services.DeliverPageFailures();
             // F11 is the window's own: full screen on and off.
             if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
             app.RunFrame(Raylib.GetFrameTime());
