@@ -28,6 +28,7 @@ public sealed class DesktopAudio : IDisposable
     private AudioStream stream;
     private bool open;
     private volatile string? failure;
+    private bool threadRaised;
     private bool failureReported;
 
     private DesktopAudio(GameApp app, AudioMixer? mixer)
@@ -118,6 +119,11 @@ public sealed class DesktopAudio : IDisposable
         }
         try
         {
+            if (!audio.threadRaised)
+            {
+                audio.threadRaised = true;
+                AudioThreadPriority.RaiseCurrentThread();
+            }
             audio.output.Read(samples);
         }
         catch (Exception e)
