@@ -53,6 +53,6 @@ public sealed class DesktopAppServices : HeadlessAppServices
     public override void Log(string line)
     {
         base.Log(line);
-        Console.Error.WriteLine($"curbside: {line}");
+        Cli.ErrorLine.Write(Console.Error, line);
     }
 }
