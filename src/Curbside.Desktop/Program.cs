@@ -16,8 +16,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"curbside: {e.Message}");
-            return HeadlessRunner.ExitUsage;
+            return UsageError(e);
         }
         if (options.ShowHelp)
         {
@@ -37,13 +36,19 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"curbside: {e.Message}");
-            return HeadlessRunner.ExitUsage;
+            return UsageError(e);
         }
         catch (Game.Levels.LevelFileException e)
         {
-            Console.Error.WriteLine($"curbside: cannot start, a level file is broken: {e.Message}");
+            ErrorLine.Write(Console.Error, $"cannot start, a level file is broken: {e.Message}");
             return HeadlessRunner.ExitUsage;
         }
+    }
+
+    private static int UsageError(UsageException e)
+    {
+        ErrorLine.Write(Console.Error, e.Message);
+        if (e.ShowUsage) Console.Error.WriteLine(OptionsParser.Usage);
+        return HeadlessRunner.ExitUsage;
     }
 }

@@ -31,7 +31,7 @@ public static class ClipExport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"curbside: cannot write clips to '{directory}': {e.Message}");
+            Cli.ErrorLine.Write(stderr, $"cannot write clips to '{directory}': {e.Message}");
             return ExitCannotWrite;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
@@ -6,32 +8,41 @@ using Raylib_cs;
 namespace Curbside.Desktop.Audio;
 
 /// <summary>
-/// The game's sound through Raylib: one float stereo stream that the mixer fills a block at a time, each
-/// frame after the game's frame. Without an audio device the game runs silent and says so once.
+/// The game's sound through Raylib: one float stereo stream that the audio device's own thread fills from
+/// the mixer whenever it needs sound. The game thread only hands the mixer its state once a frame
+/// (<see cref="Update"/>), so a slow frame, a long dump or a pause of the game thread leaves no gap in the
+/// sound: the mixer goes on with what it last heard. Without an audio device the game runs silent and says so once.
+/// Use: <see cref="Open"/> once the window is open, <see cref="Update"/> after each game frame, <see cref="Close"/> before the window closes.
 /// </summary>
 public sealed class DesktopAudio : IDisposable
 {
-    /// <summary>Frames per block: two blocks queued give about 46 ms of latency at 44.1 kHz, enough for a 60 fps frame to slip.</summary>
-    public const int FramesPerBlock = 1024;
+    /// <summary>Frames the mixer renders at a time: about 12 ms at 44.1 kHz, the length of its fades and glides.</summary>
+    public const int FramesPerBlock = 512;
 
-    private const int MaxBlocksPerFrame = 4;
+    /// <summary>The one audio device a process has, fed by the device thread's callback; null while none is open.</summary>
+    private static volatile DesktopAudio? feeding;
 
     private readonly GameApp app;
     private readonly AudioMixer? mixer;
-    private readonly float[] block = new float[FramesPerBlock * 2];
+    private readonly MixerStream? output;
     private AudioStream stream;
     private bool open;
+    private volatile string? failure;
+    private bool threadRaised;
+    private bool failureReported;
 
     private DesktopAudio(GameApp app, AudioMixer? mixer)
     {
         this.app = app;
         this.mixer = mixer;
+        output = mixer == null ? null : new MixerStream(mixer, FramesPerBlock);
     }
 
-    /// <summary>Opens the audio device and the stream; call after the window is open.</summary>
+    /// <summary>Opens the audio device and the stream; call after the window is open. One at a time per process.</summary>
     public static DesktopAudio Open(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        if (feeding != null) throw new InvalidOperationException("The audio device is already open; close the other DesktopAudio first.");
         // Raylib's own warning about a missing device would be a second line saying the same thing.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaMessages.Silence();
@@ -47,30 +58,39 @@ public sealed class DesktopAudio : IDisposable
         return audio;
     }
 
-    /// <summary>Reads this frame's sound state and tops up the device's queue.</summary>
-    public unsafe void Update()
+    /// <summary>Game thread, once a frame: hands this frame's sound state to the mixer. Cheap; never waits for the device.</summary>
+    public void Update()
     {
         if (mixer == null || !open) return;
         mixer.Update(app.Audio);
-        // A device that drains faster than real time (or a stall) must not keep the frame here.
-        for (int i = 0; i < MaxBlocksPerFrame && Raylib.IsAudioStreamProcessed(stream); i++)
+        if (failure != null && !failureReported)
         {
-            mixer.Render(block);
-            fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, FramesPerBlock);
+            failureReported = true;
+            app.Log($"audio: the mixer failed and the game runs on without sound: {failure}");
         }
     }
+
+    /// <summary>Stops the sound and closes the device; call while the window is still open.</summary>
+    public void Close() => Dispose();
 
     public void Dispose()
     {
         if (mixer == null) return;
-        if (open) Raylib.UnloadAudioStream(stream);
-        open = false;
+        if (open)
+        {
+            // A block to fade out in, and one more for the device to play it: a cut mid-wave would click.
+            mixer.FadeOut();
+            Thread.Sleep(2 * 1000 * FramesPerBlock / mixer.SampleRate + 10);
+            // Unloading takes the device's lock, so once it returns the callback is not running and will not run again.
+            Raylib.UnloadAudioStream(stream);
+            open = false;
+            feeding = null;
+        }
         Raylib.CloseAudioDevice();
     }
 
-    private void OpenStream()
+    private unsafe void OpenStream()
     {
-        Raylib.SetAudioStreamBufferSizeDefault(FramesPerBlock);
         stream = Raylib.LoadAudioStream((uint)mixer!.SampleRate, 32, 2);
         if (!Raylib.IsAudioStreamValid(stream))
         {
@@ -78,6 +98,38 @@ public sealed class DesktopAudio : IDisposable
             return;
         }
         open = true;
+        feeding = this;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
+    }
+
+    /// <summary>
+    /// The device thread asks for <paramref name="frames"/> frames of float stereo. Nothing may escape into
+    /// native code: a failure of the mixer turns into silence, and the game thread reports it.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        var audio = feeding;
+        if (audio?.output == null || audio.failure != null)
+        {
+            samples.Clear();
+            return;
+        }
+        try
+        {
+            if (!audio.threadRaised)
+            {
+                audio.threadRaised = true;
+                AudioThreadPriority.RaiseCurrentThread();
+            }
+            audio.output.Read(samples);
+        }
+        catch (Exception e)
+        {
+            samples.Clear();
+            audio.failure = e.Message;
+        }
     }
 }

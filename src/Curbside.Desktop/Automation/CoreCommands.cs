@@ -6,6 +6,12 @@ namespace Curbside.Desktop.Automation;
 /// <summary>The runner's basic commands: time, the store, nodes, calls, dump and quit.</summary>
 public static class CoreCommands
 {
+    /// <summary>
+    /// The most game time one command may ask for: 24 hours at 60 frames a second. Far more than any run
+    /// needs, and a slip such as <c>seconds 1e30</c> stops the script naming the line instead of running for ever.
+    /// </summary>
+    public const int MaxFrames = 24 * 60 * 60 * 60;
+
     public static readonly ScriptCommand[] All =
     [
         new("frames", "frames N", (_, a) => { a.ExpectCount(1, 1); return NonNegative(a, a.Int(0)); }),
@@ -21,10 +27,19 @@ public static class CoreCommands
         new("quit", "quit", (c, a) => { a.ExpectCount(0, 0); ScriptCommands.Quit(c); return 0; }),
     ];
 
-    private static int NonNegative(ScriptArgs a, int frames) => frames >= 0 ? frames : throw a.Bad("needs a count of 0 or more");
+    private static int NonNegative(ScriptArgs a, int frames)
+    {
+        if (frames < 0) throw a.Bad("needs a count of 0 or more");
+        return frames <= MaxFrames ? frames : throw a.Bad($"{frames} frames is more than 24 hours of game time; ask for at most {MaxFrames} per command");
+    }
 
-    private static int FramesFor(ScriptArgs a, float seconds) =>
-        seconds >= 0 ? (int)Math.Ceiling(Math.Round(seconds * 60.0, 6)) : throw a.Bad("needs seconds of 0 or more");
+    private static int FramesFor(ScriptArgs a, float seconds)
+    {
+        if (seconds < 0) throw a.Bad("needs seconds of 0 or more");
+        double frames = Math.Ceiling(Math.Round(seconds * 60.0, 6));
+        if (frames > MaxFrames) throw a.Bad($"{a[0]} seconds is more than 24 hours of game time; ask for at most {MaxFrames / 60} per command");
+        return (int)frames;
+    }
 
     public static SceneNode RequireNode(ScriptContext c, string path) =>
         c.App.FindNode(path) ?? throw new InvalidOperationException($"no node at '{path}'");

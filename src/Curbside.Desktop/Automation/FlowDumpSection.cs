@@ -97,6 +97,9 @@ public static class FlowDumpSection
         json.WriteBoolean("noNetwork", Shown(menu?.InternetAvaliability) || All<ShareNetwork>(app).Any(s => Shown(s.InternetAvaliability)));
         json.WriteBoolean("settings", Shown(menu?.Setting_Pannel));
         json.WriteBoolean("exitDialog", Shown(quit?.ExitPannel));
+        var toast = Find<NoticeToast>(app);
+        if (Shown(toast?.Toast)) json.WriteString("toast", toast!.Message?.Value ?? "");
+        else json.WriteNull("toast");
         json.WriteEndObject();
     }
 

@@ -15,7 +15,10 @@ public static class GameFactory
     {
         // Every level file is read and checked before the game starts: a broken one stops it here, by name.
         _ = Game.Levels.LevelCatalog.Shipped;
-        var app = new GameApp(services, store, GameScenes.CreateRegistry(), analytics);
+        var scenes = GameScenes.CreateRegistry();
+        if (startScene != null && !scenes.Contains(startScene))
+            throw new Cli.UsageException($"--scene: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}");
+        var app = new GameApp(services, store, scenes, analytics);
         app.Audio.DefineGameClips();
         app.Start(startScene ?? SceneNames.Boot);
         return app;

@@ -66,7 +66,7 @@ public static class HeadlessRunner
         }
         catch (ScriptException e)
         {
-            stderr.WriteLine($"curbside: {e.Message}");
+            ErrorLine.Write(stderr, e.Message);
             return ExitUsage;
         }
         finally
@@ -79,7 +79,7 @@ public static class HeadlessRunner
     private static bool StrictFailed(RunOptions options, GameApp app, TextWriter stderr)
     {
         if (!options.Strict || app.Errors.First == null) return false;
-        stderr.WriteLine($"curbside: game code failed under --strict: {app.Errors.Entries[0]}");
+        ErrorLine.Write(stderr, $"game code failed under --strict: {app.Errors.Entries[0]}");
         stderr.WriteLine(app.Errors.First);
         return true;
     }

@@ -7,6 +7,9 @@ public sealed class ClipboardShareBridge(Action<string> setClipboard) : Platform
 {
     public const string CopiedNotice = "Copied to clipboard";
 
+    /// <summary>A notice of the desktop's own, shown as the copy's is; game thread only.</summary>
+    public void Show(string notice) => ShowNotice(notice);
+
     protected override void Send(string text)
     {
         setClipboard(text);

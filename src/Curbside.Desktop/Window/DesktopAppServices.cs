@@ -8,13 +8,14 @@ namespace Curbside.Desktop.Window;
 public sealed class DesktopAppServices : HeadlessAppServices
 {
     private readonly WebPageOpener webPages;
+    private readonly ClipboardShareBridge bridge;
     private bool? forcedNetwork;
 
-    public DesktopAppServices(int monitorWidth, int monitorHeight, int seed)
+    public DesktopAppServices(int monitorWidth, int monitorHeight, int seed, WebPageOpener? webPages = null)
         : base(monitorWidth, monitorHeight, seed)
     {
-        webPages = new WebPageOpener(Log);
-        Bridge = new ClipboardShareBridge(Raylib.SetClipboardText);
+        this.webPages = webPages ?? new WebPageOpener();
+        Bridge = bridge = new ClipboardShareBridge(Raylib.SetClipboardText);
     }
 
     /// <summary>A real look at the machine's interfaces, unless a script has said what to answer.</summary>
@@ -30,6 +31,16 @@ public sealed class DesktopAppServices : HeadlessAppServices
         webPages.Open(url);
     }
 
+    /// <summary>
+    /// Once a frame, on the game thread, before the game's frame: a web page that could not be opened (known
+    /// at once, or only when xdg-open exits) is logged and shown to the player as a notice.
+    /// </summary>
+    public void DeliverPageFailures() => webPages.TakeFailures(line =>
+    {
+        Log(line);
+        bridge.Show(WebPageOpener.FailedNotice);
+    });
+
     public override void SetResolution(int width, int height, bool fullScreen)
     {
         base.SetResolution(width, height, fullScreen);
@@ -42,6 +53,6 @@ public sealed class DesktopAppServices : HeadlessAppServices
     public override void Log(string line)
     {
         base.Log(line);
-        Console.Error.WriteLine($"curbside: {line}");
+        Cli.ErrorLine.Write(Console.Error, line);
     }
 }

@@ -33,16 +33,34 @@ public static class WindowHost
             Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
             return ExitNoDisplay;
         }
+        try
+        {
+            return RunInWindow(options, script);
+        }
+        finally
+        {
+            // Last: the renderer, fonts and sound are all unloaded by now, while the GL context still lived.
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The game in the open window; everything made here is unloaded before it returns.</summary>
+    private static int RunInWindow(RunOptions options, ScriptSource? script)
+    {
         int monitor = Raylib.GetCurrentMonitor();
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         using var analytics = AnalyticsFactory.Create(options, services.Log);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
-        using IRenderer renderer = new SceneRenderer(services.Log);
-        using var audio = DesktopAudio.Open(app);
-        int exit = Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), script, audio);
-        app.Shutdown();
-        Raylib.CloseWindow();
-        return exit;
+        try
+        {
+            using IRenderer renderer = new SceneRenderer(services.Log);
+            using var audio = DesktopAudio.Open(app);
+            return Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), script, audio);
+        }
+        finally
+        {
+            app.Shutdown();
+        }
     }
 
     private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, ScriptSource? script, DesktopAudio audio)
@@ -55,11 +73,12 @@ public static class WindowHost
             if (runner != null && framesLeft == 0)
             {
                 try { framesLeft = runner.Next(); }
-                catch (ScriptException e) { Console.Error.WriteLine($"curbside: {e.Message}"); return HeadlessRunner.ExitUsage; }
+                catch (ScriptException e) { ErrorLine.Write(Console.Error, e.Message); return HeadlessRunner.ExitUsage; }
                 if (runner.Finished) break;
             }
             Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
             input.Read(app.Input);
+            services.DeliverPageFailures();
             // F11 is the window's own: full screen on and off.
             if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
             app.RunFrame(Raylib.GetFrameTime());

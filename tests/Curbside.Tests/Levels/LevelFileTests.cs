@@ -92,4 +92,46 @@ public sealed class LevelFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+    public static TheoryData<string, string> OutsideFiles => new()
+    {
+        { "endless device", "level01.txt: file: larger than 1048576 bytes" },
+        { "one byte over the cap", "level01.txt: file: larger than 1048576 bytes" },
+        { "read fails", "level01.txt: file: cannot be read:" },
+        { "exactly the cap", "level02.txt: file: missing" },
+    };
+
+    /// <summary>Level 1 made as the case says, in a folder of its own: what reading it must say.</summary>
+    [Theory]
+    [MemberData(nameof(OutsideFiles))]
+    public void A_level_file_that_cannot_be_read_or_is_too_large_is_refused_by_name(string fixture, string message)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "curbside-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, "level01.txt");
+            switch (fixture)
+            {
+                case "endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                // Reading a process's own memory from address 0 fails with an I/O error, even for root.
+                case "read fails": File.CreateSymbolicLink(path, "/proc/self/mem"); break;
+                case "one byte over the cap": File.WriteAllText(path, Padded(LevelFileReader.MaxBytes + 1)); break;
+                default: File.WriteAllText(path, Padded(LevelFileReader.MaxBytes)); break;
+            }
+            var e = Assert.Throws<LevelFileException>(() => LevelCatalog.LoadFolder(folder));
+            Assert.Contains(message, e.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The good level, then a comment that brings the file to exactly this many bytes.</summary>
+    private static string Padded(int bytes)
+    {
+        string text = Good + "\n# ";
+        return text + new string('x', bytes - System.Text.Encoding.UTF8.GetByteCount(text));
+    }
 }

@@ -6,14 +6,46 @@ namespace Curbside.Tests.Platform;
 
 public class WebPageOpenerTests
 {
-    private sealed class Recording
+    /// <summary>An xdg-open that is found (or not) and ends when the test says, as a real one would on its own thread.</summary>
+    private sealed class FakeXdgOpen
     {
-        public List<string> Log { get; } = new();
+        private readonly TaskCompletionSource<int> exit = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public List<ProcessStartInfo> Started { get; } = new();
 
-        public WebPageOpener Opener(bool installed = true) =>
-            new(Log.Add, name => installed ? "/usr/bin/" + name : null, Started.Add);
+        public Exception? StartFailure { get; init; }
+
+        public WebPageOpener Opener(bool installed = true) => new(name => installed ? "/usr/bin/" + name : null, Start);
+
+        public void Exit(int code) => exit.SetResult(code);
+
+        public void Crash(Exception e) => exit.SetException(e);
+
+        private Task<int> Start(ProcessStartInfo info)
+        {
+            if (StartFailure != null) throw StartFailure;
+            Started.Add(info);
+            return exit.Task;
+        }
+    }
+
+    private static List<string> Failures(WebPageOpener opener)
+    {
+        var lines = new List<string>();
+        opener.TakeFailures(lines.Add);
+        return lines;
+    }
+
+    /// <summary>The failure of an exit is queued by the thread that saw it; give it a moment to land.</summary>
+    private static List<string> FailuresSoon(WebPageOpener opener)
+    {
+        var lines = new List<string>();
+        for (int i = 0; i < 200 && lines.Count == 0; i++)
+        {
+            opener.TakeFailures(lines.Add);
+            if (lines.Count == 0) Thread.Sleep(5);
+        }
+        return lines;
     }
 
     [Theory]
@@ -22,13 +54,16 @@ public class WebPageOpenerTests
     [InlineData(Deployment.PrivacyUrl)]
     public void AConfiguredPageGoesToXdgOpenAsItsOnlyArgumentWithoutAShell(string url)
     {
-        var r = new Recording();
-        Assert.True(r.Opener().Open(url));
-        var info = Assert.Single(r.Started);
+        var xdg = new FakeXdgOpen();
+        var opener = xdg.Opener();
+        Assert.True(opener.Open(url));
+        var info = Assert.Single(xdg.Started);
         Assert.Equal("/usr/bin/xdg-open", info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal([url], info.ArgumentList);
-        Assert.Empty(r.Log);
+        xdg.Exit(0);
+        Thread.Sleep(50);
+        Assert.Empty(Failures(opener));
     }
 
     [Theory]
@@ -37,21 +72,40 @@ public class WebPageOpenerTests
     [InlineData(Deployment.PrivacyUrl + "; rm -rf ~")]
     [InlineData("file:///etc/passwd")]
     [InlineData("")]
-    public void AnythingElseIsRefusedWithALogLine(string url)
+    public void AnythingElseIsRefusedAndReported(string url)
     {
-        var r = new Recording();
-        Assert.False(r.Opener().Open(url));
-        Assert.Empty(r.Started);
-        Assert.Contains("not opening", Assert.Single(r.Log), StringComparison.Ordinal);
+        var xdg = new FakeXdgOpen();
+        var opener = xdg.Opener();
+        Assert.False(opener.Open(url));
+        Assert.Empty(xdg.Started);
+        Assert.Contains("not opening", Assert.Single(Failures(opener)), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void WithoutXdgOpenTheGameSaysSoAndGoesOn()
+    [Theory]
+    [InlineData("not installed", "xdg-open is not installed")]
+    [InlineData("fails to start", "xdg-open failed to start: no such file")]
+    public void AnXdgOpenThatCannotRunIsReportedAtOnce(string how, string line)
     {
-        var r = new Recording();
-        Assert.False(r.Opener(installed: false).Open(Deployment.RateUsUrl));
-        Assert.Empty(r.Started);
-        Assert.Contains("xdg-open is not installed", Assert.Single(r.Log), StringComparison.Ordinal);
+        var xdg = new FakeXdgOpen { StartFailure = how == "fails to start" ? new System.ComponentModel.Win32Exception("no such file") : null };
+        var opener = xdg.Opener(installed: how != "not installed");
+        Assert.False(opener.Open(Deployment.RateUsUrl));
+        Assert.Contains(line, Assert.Single(Failures(opener)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1, "xdg-open exited with code 1")]
+    [InlineData(4, "xdg-open exited with code 4")]
+    [InlineData(-1, "xdg-open failed: lost")]
+    public void AnXdgOpenThatFailsLaterIsReportedWhenItEnds(int exitCode, string line)
+    {
+        var xdg = new FakeXdgOpen();
+        var opener = xdg.Opener();
+        Assert.True(opener.Open(Deployment.PrivacyUrl));
+        Assert.Empty(Failures(opener));
+        var ender = new Thread(() => { if (exitCode < 0) xdg.Crash(new IOException("lost")); else xdg.Exit(exitCode); });
+        ender.Start();
+        ender.Join();
+        Assert.Contains(line, Assert.Single(FailuresSoon(opener)), StringComparison.Ordinal);
     }
 
     [Fact]

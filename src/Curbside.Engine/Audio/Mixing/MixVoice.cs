@@ -18,12 +18,12 @@ internal sealed class MixVoice
     public float Left, Right;
     public float TargetLeft, TargetRight;
 
-    public void Start(string clip, float[] samples, bool loop, AudioSource? source, float left, float right)
+    public void Start(string clip, float[] samples, bool loop, AudioSource? source, int playCount, float left, float right)
     {
         State = VoiceState.Playing;
         Clip = clip;
         Source = source;
-        PlayCount = source?.PlayCount ?? 0;
+        PlayCount = playCount;
         Samples = samples;
         Loop = loop;
         Cursor = 0;

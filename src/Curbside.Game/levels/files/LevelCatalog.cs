@@ -25,7 +25,7 @@ public static class LevelCatalog
         {
             string path = Path.Combine(folder, FileName(n));
             if (!File.Exists(path)) throw new LevelFileException(path, 0, "file", "missing");
-            levels[n - 1] = LevelFile.Parse(path, n, File.ReadAllText(path));
+            levels[n - 1] = LevelFile.Parse(path, n, LevelFileReader.ReadText(path));
         }
         return levels;
     }

@@ -1,0 +1,33 @@
+using Curbside.Tests.Rendering;
+using Curbside.Tests.Support;
+
+namespace Curbside.Tests.Automation;
+
+/// <summary>
+/// Every way out of a process that opened a window ends it with its own exit code (0, or 2 for a bad
+/// script line), never a crash: nothing drawn, loaded or playing may be released after the window (and
+/// its GL context) is gone.
+/// </summary>
+public class WindowExitTests
+{
+    private static readonly TimeSpan childTimeout = TimeSpan.FromSeconds(90);
+
+    public static TheoryData<string, string, string[], int> Exits => new()
+    {
+        { "quit command", "frames 90\nquit\n", [], 0 },
+        { "end of the script", "frames 90\n", [], 0 },
+        { "bad script line", "frames 90\nfly away\n", [], 2 },
+        // After Yes the game must be gone long before the last line's frames would run out.
+        { "exit dialog Yes", "frames 150\nkey escape down\nframes 2\nkey escape up\nframes 2\ntap GameQuit.Yes\nframes 36000\n", [], 0 },
+        { "headless drawing off-screen", "frames 30\nscreenshot " + Path.Combine(Path.GetTempPath(), "curbside-shots", "exit-render.png") + "\n", ["--headless", "--render"], 0 },
+        { "bench", "", ["--bench", "empty", "--frames", "30"], 0 },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Exits))]
+    public void TheProcessExitsCleanly(string way, string script, string[] args, int exit)
+    {
+        var run = GameProcess.Run(script, childTimeout, [.. args, .. args.Contains("--bench") ? Array.Empty<string>() : ["--script", "-"]]);
+        Assert.True(run.Exit == exit, $"{way}: {run}");
+    }
+}
