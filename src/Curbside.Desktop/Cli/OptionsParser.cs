@@ -25,6 +25,7 @@ public static class OptionsParser
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--bench" => options with { Bench = Value(args, ref i) },
                 "--render-clips" => options with { RenderClips = Value(args, ref i) },
+                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value(args, ref i)) },
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
                 "--screen" => WithScreen(options, Value(args, ref i)),

@@ -38,4 +38,7 @@ public sealed record RunOptions
     public string? RenderClips { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Edge smoothing for the window; Auto lets the driver decide.</summary>
+    public Engine.Rendering.AntiAliasing AntiAliasing { get; init; }
 }

@@ -27,7 +27,7 @@ public static class WindowHost
             Console.Error.WriteLine("curbside: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
             return ExitNoDisplay;
         }
-        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false))
+        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
             Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
             return ExitNoDisplay;
