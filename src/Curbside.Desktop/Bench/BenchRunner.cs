@@ -81,7 +81,7 @@ public static class BenchRunner
         GC.Collect();
         GC.WaitForPendingFinalizers();
         // The clock reads go outside the counted span: the first one binds its native call, which allocates.
-        double cpu = ThreadCpuTime.NowMs();
+        double cpu = ThreadCpuTime.NowMs(), processCpu = ThreadCpuTime.ProcessNowMs();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -91,8 +91,9 @@ public static class BenchRunner
         }
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
         double cpuPerFrame = (ThreadCpuTime.NowMs() - cpu) / frames;
+        double processCpuPerFrame = (ThreadCpuTime.ProcessNowMs() - processCpu) / frames;
         double bytesPerFrame = (double)(allocatedAfter - allocated) / frames;
         Array.Sort(times);
-        return new BenchResult(name, frames, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], times[^1], cpuPerFrame, bytesPerFrame);
+        return new BenchResult(name, frames, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], times[^1], cpuPerFrame, processCpuPerFrame, bytesPerFrame);
     }
 }
