@@ -126,12 +126,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawWorld()
     {
         SetColor(Rgba.White, 1f);
+        // The baked ground and props are opaque: blending them would only make the rasteriser read back every
+        // pixel it writes, which a software one pays for across the whole screen.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (mesh, texture, min, max) in batch.Meshes)
         {
             if (!frustum.Sees(min, max)) continue;
             SetTexture(texture != null && ground.TryGet(texture, out var tex, out _) ? tex : whiteTexture);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
+        Rlgl.EnableColorBlend();
         SetTexture(whiteTexture);
         DrawShadows();
         foreach (var r in scene.Dynamic)
