@@ -7,7 +7,7 @@ public static class OptionsParser
     public const string Usage =
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
         "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]\n" +
-        "                [--monkey SEED [--seconds S]]";
+        "                [--aa off|msaa4|auto] [--monkey SEED [--seconds S]]";
 
     public static RunOptions Parse(IReadOnlyList<string> commandLine)
     {
@@ -29,6 +29,7 @@ public static class OptionsParser
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--bench" => options with { Bench = Value(args, ref i) },
                 "--render-clips" => options with { RenderClips = Value(args, ref i) },
+                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value(args, ref i)) },
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
                 "--monkey" => options with { Monkey = Int(arg, Value(args, ref i)) },

@@ -44,4 +44,7 @@ public sealed record RunOptions
     public int MonkeySeconds { get; init; } = 60;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Edge smoothing for the window; Auto lets the driver decide.</summary>
+    public Engine.Rendering.AntiAliasing AntiAliasing { get; init; }
 }

@@ -12,6 +12,7 @@ public sealed class SceneRenderer : IRenderer
 {
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private static readonly Raylib_cs.Color background = new(24, 28, 38, 255);
 
     public SceneRenderer(Action<string> log)
     {
@@ -26,9 +27,11 @@ public sealed class SceneRenderer : IRenderer
     {
         int width = (int)app.Input.WindowSize.X, height = (int)app.Input.WindowSize.Y;
         world.Collect(app);
-        if (world.CameraCount == 0) Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 38, 255));
-        world.Draw(width, height);
-        ui.Draw(app, width, height);
+        // A solid panel over the whole screen (a loading screen) hides the world: its views are not drawn.
+        bool covered = ui.Prepare(app);
+        // Where no view fills the screen, what the last frame left there must not show through translucent panels.
+        if (!covered && !world.Draw(width, height)) Raylib_cs.Raylib.ClearBackground(background);
+        ui.Draw(app, height);
     }
 
     public void Dispose()

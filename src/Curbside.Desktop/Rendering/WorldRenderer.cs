@@ -10,8 +10,9 @@ using CameraProjection = Curbside.Engine.Rendering.CameraProjection;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// The 3D part of a frame: every enabled camera on a shown node, lowest depth first, draws the shown mesh
-/// renderers into its viewport. Static geometry comes from the baked batch; the rest is drawn per renderer.
+/// The 3D part of a frame: the cameras <see cref="ViewPlan"/> keeps, lowest depth first, draw the shown mesh
+/// renderers into their viewports. Static geometry comes from the baked batch, skipped chunk by chunk outside
+/// the camera's view; the rest is drawn per renderer, each skipped when outside the view.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -20,10 +21,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly GroundTextures ground = new();
     private readonly StaticBatch batch = new();
     private readonly SparkEffect sparks = new();
-    private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> staticRenderers = new();
-    private readonly List<MeshRenderer> dynamicRenderers = new();
-    private readonly List<MeshRenderer> cars = new();
+    private readonly SceneCollector scene = new();
     private Material material;
     private Frustum frustum;
     private readonly Texture2D whiteTexture;
@@ -35,7 +33,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    public int CameraCount => cameras.Count;
+    /// <summary>The frame's cameras, lowest depth first, as of the last <see cref="Collect"/>.</summary>
+    public List<Camera> Cameras => scene.Cameras;
 
     public StaticBatch Batch => batch;
 
@@ -44,21 +43,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Gathers this frame's cameras and renderers, and rebakes static geometry if it changed.</summary>
     public void Collect(GameApp app)
     {
-        cameras.Clear();
-        staticRenderers.Clear();
-        dynamicRenderers.Clear();
-        cars.Clear();
-        Collect(app.Scene);
-        Collect(app.Persistent);
-        SortCameras();
-        batch.Update(staticRenderers, ground);
+        scene.Collect(app);
+        batch.Update(scene.Static, ground);
         sparks.BeginFrame(app.Clock.Time);
     }
 
-    public void Draw(int targetWidth, int targetHeight)
+    /// <summary>Draws the seen views; false when none drew, so the caller clears the screen instead.</summary>
+    public bool Draw(int targetWidth, int targetHeight)
     {
-        for (int i = FirstSeenCamera(); i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
+        var cameras = scene.Cameras;
+        int first = ViewPlan.FirstDrawn(cameras);
+        for (int i = Math.Max(0, first); first >= 0 && i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
         sparks.EndFrame();
+        return first >= 0;
     }
 
     public void Dispose()
@@ -67,54 +64,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         meshes.Dispose();
         ground.Dispose();
         shader.Dispose();
-    }
-
-    private void Collect(Engine.Scenes.Scene? scene)
-    {
-        if (scene == null) return;
-        for (int i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i]);
-    }
-
-    private void Collect(SceneNode node)
-    {
-        if (!node.ActiveInHierarchy) return;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled || c.IsDestroyed) continue;
-            if (c is Camera cam) cameras.Add(cam);
-            else if (c is MeshRenderer r)
-            {
-                // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
-                if (r.IsStatic && node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
-                else dynamicRenderers.Add(r);
-                if (RenderItem.IsCar(r)) cars.Add(r);
-            }
-        }
-        for (int i = 0; i < node.Children.Count; i++) Collect(node.Children[i]);
-    }
-
-    private void SortCameras()
-    {
-        for (int i = 1; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            int j = i - 1;
-            while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
-            cameras[j + 1] = c;
-        }
-    }
-
-    /// <summary>Every camera clears its viewport, so one covering the whole screen hides all drawn before it.</summary>
-    private int FirstSeenCamera()
-    {
-        for (int i = cameras.Count - 1; i > 0; i--)
-        {
-            var vp = cameras[i].Viewport;
-            if (vp.X <= 0f && vp.Y <= 0f && vp.X + vp.Width >= 1f && vp.Y + vp.Height >= 1f) return i;
-        }
-        return 0;
     }
 
     private void DrawCamera(Camera cam, int fbWidth, int fbHeight)
@@ -177,17 +126,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawWorld()
     {
         SetColor(Rgba.White, 1f);
+        // The baked ground and props are opaque: blending them would only make the rasteriser read back every
+        // pixel it writes, which a software one pays for across the whole screen.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (mesh, texture, min, max) in batch.Meshes)
         {
             if (!frustum.Sees(min, max)) continue;
             SetTexture(texture != null && ground.TryGet(texture, out var tex, out _) ? tex : whiteTexture);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
+        Rlgl.EnableColorBlend();
         SetTexture(whiteTexture);
         DrawShadows();
-        foreach (var r in dynamicRenderers)
+        foreach (var r in scene.Dynamic)
             if (r.Color.A == 255) DrawDynamic(r);
-        foreach (var r in dynamicRenderers)
+        foreach (var r in scene.Dynamic)
             if (r.Color.A < 255) DrawDynamic(r);
     }
 
@@ -197,6 +151,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DrawShadows()
     {
+        var cars = scene.Cars;
         if (cars.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

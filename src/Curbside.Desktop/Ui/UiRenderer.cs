@@ -14,7 +14,6 @@ namespace Curbside.Desktop.Ui;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private const float PressDepth = 4f;
     private readonly FontSet fonts;
     private readonly GroundTextures textures;
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
@@ -22,6 +21,7 @@ internal sealed class UiRenderer : IDisposable
     private Engine.Scenes.Scene? scene;
     private int targetHeight;
     private float scale;
+    private int firstSeen = -1;
 
     public UiRenderer(GroundTextures textures, Action<string> log)
     {
@@ -32,22 +32,34 @@ internal sealed class UiRenderer : IDisposable
 
     public FontSet Fonts => fonts;
 
-    public void Draw(GameApp app, int width, int height)
+    /// <summary>
+    /// Lays out this frame's UI and finds what of it can be seen; true when a solid panel covers the whole
+    /// screen, so the world's views need not be drawn at all.
+    /// </summary>
+    public bool Prepare(GameApp app)
     {
         if (!ReferenceEquals(scene, app.Scene))
         {
             scene = app.Scene;
             fonts.Forget();
         }
-        targetHeight = height;
         var ui = app.Ui;
         ui.Refresh();
+        firstSeen = UiVisibility.LastCover(ui.Shown, ui.CanvasRect);
+        return firstSeen >= 0;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out, from the topmost full-screen cover up.</summary>
+    public void Draw(GameApp app, int height)
+    {
+        targetHeight = height;
+        var ui = app.Ui;
         scale = ui.Scale;
         var shown = ui.Shown;
         var shapes = Raylib.GetShapesTexture();
         var shapesRect = Raylib.GetShapesTextureRectangle();
         if (fonts.HasWhitePixel) Raylib.SetShapesTexture(fonts.WhiteTexture, fonts.WhitePixel);
-        for (int i = 0; i < shown.Count; i++) DrawEntry(shown[i]);
+        for (int i = Math.Max(0, firstSeen); i < shown.Count; i++) DrawEntry(shown[i]);
         DrawFocusRing(ui);
         Raylib.SetShapesTexture(shapes, shapesRect);
     }
@@ -63,25 +75,12 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
-    private void DrawEntry(UiEntry entry)
+    private void DrawEntry(in UiEntry entry)
     {
-        var rect = entry.Rect;
-        float alpha = 1f, shade = 1f;
-        if (entry.Animation != null)
-        {
-            var pose = entry.Animation.Pose;
-            rect = rect.ScaledAboutCenter(pose.Scale) with { };
-            rect = new UiRect(rect.X + pose.Offset.X, rect.Y + pose.Offset.Y, rect.Width, rect.Height);
-            alpha *= pose.Alpha;
-        }
-        float sink = 0f;
-        if (entry.Owner is { } owner)
-        {
-            if (!owner.Interactable) { alpha *= 0.5f; shade = 0.8f; }
-            else if (owner.IsPressed) { sink = PressDepth; shade = 0.88f; }
-            else if (owner.IsHovered) shade = 1.07f;
-        }
-        var px = ToPixels(rect);
+        var look = UiLook.Of(entry);
+        if (!UiVisibility.IsVisible(entry, look)) return;
+        var px = ToPixels(look.Rect);
+        float alpha = look.Alpha, shade = look.Shade, sink = look.Sink;
         switch (entry.Element)
         {
             case Button b: DrawButton(b, px, sink, alpha, shade); break;
@@ -107,7 +106,6 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawButton(Button b, Rectangle px, float sink, float alpha, float shade)
     {
-        if (b.Color.A == 0) return;
         float radius = MathF.Min(px.Width, px.Height) * 0.3f;
         float lip = 6f * scale;
         // The raised face sits on a darker lip that shows below it; pressing sinks the face into it.

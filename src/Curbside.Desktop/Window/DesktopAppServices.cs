@@ -41,9 +41,13 @@ public sealed class DesktopAppServices : HeadlessAppServices
         bridge.Show(WebPageOpener.FailedNotice);
     });
 
+    /// <summary>Record resolution changes but leave the window as it is (the bench compares scenes at one size).</summary>
+    public bool KeepWindowSize { get; init; }
+
     public override void SetResolution(int width, int height, bool fullScreen)
     {
         base.SetResolution(width, height, fullScreen);
+        if (KeepWindowSize) return;
         if (fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         if (fullScreen) return;
         Raylib.SetWindowSize(width, height);

@@ -1,24 +1,65 @@
+using Curbside.Engine.Rendering;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Window;
 
-/// <summary>Opening the one Raylib window: shown and resizable for play, hidden for off-screen drawing.</summary>
+/// <summary>
+/// Opening the one Raylib window: shown and resizable for play, hidden for off-screen drawing. Multisampling
+/// is fixed when the window is made, so Auto opens it hidden without samples, asks the driver what it is,
+/// and opens it again with four samples only on a graphics card.
+/// </summary>
 public static class RaylibWindow
 {
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>What the open window smooths edges with (never Auto once a window is open).</summary>
+    public static AntiAliasing InUse { get; private set; } = AntiAliasing.Off;
+
+    /// <summary>The OpenGL driver's own name for itself, "" when it could not be read.</summary>
+    public static string RendererName { get; private set; } = "";
+
     /// <summary>Opens the window; false (after Raylib's own message) when the display refuses it.</summary>
-    public static bool Open(int width, int height, bool hidden)
+    public static bool Open(int width, int height, bool hidden, AntiAliasing antiAliasing = AntiAliasing.Auto)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | (hidden ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Curbside");
-        if (!Raylib.IsWindowReady()) return false;
+        // An off-screen target is never multisampled: samples on a hidden window would only cost.
+        var wanted = hidden ? AntiAliasing.Off : antiAliasing;
+        if (!Init(width, height, hidden || wanted == AntiAliasing.Auto, wanted == AntiAliasing.Msaa4)) return false;
+        RendererName = GlRenderer.Name();
+        InUse = Choose(wanted, RendererName);
+        if (wanted == AntiAliasing.Auto && InUse == AntiAliasing.Msaa4)
+        {
+            Raylib.CloseWindow();
+            if (!Init(width, height, hidden: false, msaa: true)) return false;
+        }
+        else if (!hidden && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!hidden) Raylib.SetWindowMinSize(480, 270);
         return true;
+    }
+
+    /// <summary>The smoothing to use: what was asked for, or for Auto what suits the driver named.</summary>
+    public static AntiAliasing Choose(AntiAliasing requested, string renderer) => requested switch
+    {
+        AntiAliasing.Auto => GlRenderer.IsSoftware(renderer) ? AntiAliasing.Off : AntiAliasing.Msaa4,
+        _ => requested,
+    };
+
+    public static string Describe(AntiAliasing aa) => aa switch
+    {
+        AntiAliasing.Msaa4 => "msaa4",
+        AntiAliasing.Off => "off",
+        _ => "auto",
+    };
+
+    private static bool Init(int width, int height, bool hidden, bool msaa)
+    {
+        var flags = (msaa ? ConfigFlags.Msaa4xHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0);
+        // Resizable from the start: a window first opened hidden to probe the driver is then only shown.
+        Raylib.SetConfigFlags(flags | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Curbside");
+        return Raylib.IsWindowReady();
     }
 }

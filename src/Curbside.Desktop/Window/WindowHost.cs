@@ -28,7 +28,7 @@ public static class WindowHost
             return ExitNoDisplay;
         }
         Ui.FontSet.BeginRasterising();
-        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false))
+        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
             Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
             return ExitNoDisplay;

@@ -60,6 +60,37 @@ public class FixtureScreenshotTests(RenderContext context)
         }
     }
 
+    /// <summary>
+    /// With the full view switched off (as the pause panel switches off the main view), nothing of the last
+    /// picture may stay on screen and the inset view must not float there alone.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(1280, 720)]
+    public void Without_a_full_view_the_screen_is_cleared_and_the_inset_goes(int width, int height)
+    {
+        var target = context.RequireTarget();
+        var app = StartFixture(width, height);
+        target.Render(app);
+        app.FindNode("RenderFixture/TopDown")!.SetActive(false);
+        app.FindNode("RenderFixture/Hud")!.SetActive(false);
+        app.RunFrame(1f / 60f);
+        target.Render(app);
+        target.Save(Path.Combine(Path.GetTempPath(), "curbside-shots", $"fixture-no-main-{width}x{height}.png"));
+        var image = target.ReadImage();
+        try
+        {
+            var pip = target.PixelAt(image, (int)(width * 0.97f), (int)(height * 0.63f));
+            Assert.False(pip.B > pip.R && pip.B > 150, $"the inset view is still drawn: {pip}");
+            var marker = target.PixelAt(image, (int)(width / 2f + 8f * height / (2f * RenderFixtureScene.TopDownSize)), height / 2);
+            Assert.True(Math.Abs(marker.R - marker.B) < 30, $"the last frame's east marker still shows: {marker}");
+            Assert.True(DistinctColours(image, target) < 4, "the screen is not one cleared colour");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static void AssertFillCut(GameApp app, Raylib_cs.Image image, Desktop.Rendering.OffscreenTarget target)
     {
         var health = app.FindNode("RenderFixture/Hud/TopBar/HealthBack/Health")!.GetComponent<Curbside.Engine.UI.Image>()!;
