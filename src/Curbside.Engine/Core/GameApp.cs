@@ -24,7 +24,8 @@ namespace Curbside.Engine.Core;
 ///   6. late-frame hooks;
 ///   7. destroyed nodes leave the tree;
 ///   8. a requested scene load;
-///   9. the store's flush (at most one write, only if something changed);
+///   9. the store's flush (at most one write, only if something changed; a file store's writer
+///      thread does the writing, so the frame does not wait for the disk);
 ///  then the host draws.
 /// Show, hide, enable and disable take effect at once (their hooks run inside the call); a component
 /// that goes live during a walk is skipped by that walk until it has started. Destroy hides at once
@@ -122,8 +123,12 @@ public sealed class GameApp
         Input.EndFrame();
     }
 
-    /// <summary>Quitting: the store's last write.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Quitting: the store's last write, waited for until it is on the disk.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        Prefs.WaitForWrites();
+    }
 
     /// <summary>Every node of the loaded scene and the persistent one, depth first.</summary>
     public IEnumerable<SceneNode> AllNodes()
