@@ -13,7 +13,7 @@ namespace Curbside.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn, MaxColumn, MedianColumn]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 30, iterationCount: 600, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 3000, invocationCount: 1)]
 public class SaveFrameBenchmark
 {
     private string folder = null!;

@@ -17,6 +17,7 @@ public static class BenchScenes
         ("fixture", name => name == "fixture" ? FromBuilder(name, RenderFixtureScene.Build) : null),
         ("menu", name => name == "menu" ? Game(name) : null),
         ("level:N", LevelBench.Resolve),
+        (SaveBench.Name, SaveBench.Resolve),
     ];
 
     public static string Known => string.Join(", ", entries.Select(e => e.Usage));
