@@ -16,10 +16,10 @@ internal static class NoFollowOpen
     private static readonly (int NoFollow, int CloseOnExec, int Append)? flags = FlagsOfThisSystem();
 
     /// <summary>Opens the file for reading; throws <see cref="IOException"/> when it is missing or a link.</summary>
-    public static SafeFileHandle ForRead(string path) => Open(path, ReadOnly, FileMode.Open, FileAccess.Read);
+    public static SafeFileHandle ForRead(string path) => Open(path, ReadOnly, FileAccess.Read);
 
-    /// <summary>Opens the file for writing at its end; throws <see cref="IOException"/> when it is missing or a link.</summary>
-    public static SafeFileHandle ForAppend(string path) => Open(path, WriteOnly, FileMode.Append, FileAccess.Write);
+    /// <summary>Opens the file for writing (at its end where O_APPEND is had); throws <see cref="IOException"/> when it is missing or a link.</summary>
+    public static SafeFileHandle ForAppend(string path) => Open(path, WriteOnly, FileAccess.Write);
 
     public static bool IsLink(string path)
     {
@@ -33,9 +33,9 @@ internal static class NoFollowOpen
         }
     }
 
-    private static SafeFileHandle Open(string path, int access, FileMode fallbackMode, FileAccess fallbackAccess)
+    private static SafeFileHandle Open(string path, int access, FileAccess fallbackAccess)
     {
-        if (flags is not { } f) return CheckedOpen(path, fallbackMode, fallbackAccess);
+        if (flags is not { } f) return CheckedOpen(path, fallbackAccess);
         int mode = access | f.NoFollow | f.CloseOnExec | (access == WriteOnly ? f.Append : 0);
         int fd;
         try
@@ -44,7 +44,7 @@ internal static class NoFollowOpen
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return CheckedOpen(path, fallbackMode, fallbackAccess);
+            return CheckedOpen(path, fallbackAccess);
         }
         if (fd >= 0) return new SafeFileHandle(fd, ownsHandle: true);
         int errno = Marshal.GetLastPInvokeError();
@@ -53,10 +53,11 @@ internal static class NoFollowOpen
         throw new IOException($"cannot open '{path}': {Marshal.GetPInvokeErrorMessage(errno)}.");
     }
 
-    private static SafeFileHandle CheckedOpen(string path, FileMode mode, FileAccess access)
+    /// <summary>Where O_NOFOLLOW is not to be had; the caller writes at an offset it gives, so no append mode is needed.</summary>
+    private static SafeFileHandle CheckedOpen(string path, FileAccess access)
     {
         if (IsLink(path)) throw RefusedLink(path);
-        return File.OpenHandle(path, mode, access, FileShare.ReadWrite);
+        return File.OpenHandle(path, FileMode.Open, access, FileShare.ReadWrite);
     }
 
     private static IOException RefusedLink(string path) =>
