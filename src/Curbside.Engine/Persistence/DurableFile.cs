@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Curbside.Engine.Persistence;
 
 /// <summary>
@@ -9,6 +11,9 @@ internal static class DurableFile
 {
     public const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>A progress file fits in one chunk; the pool keeps the buffer from one save to the next.</summary>
+    private const int CopyChunk = 64 * 1024;
 
     /// <summary>Names tried after the wanted one when a folder that cannot be removed holds it.</summary>
     private const int SpareNames = 3;
@@ -36,9 +41,23 @@ internal static class DurableFile
     /// <summary>Copies a regular file (never a link) to a new temporary file and fsyncs the copy; returns the path written.</summary>
     public static string CopySynced(string source, string destination, Action<string> note)
     {
-        using var from = new FileStream(NoFollowOpen.ForRead(source), FileAccess.Read);
+        using var from = NoFollowOpen.ForRead(source);
         using var to = CreateFresh(destination, note, out string written);
-        from.CopyTo(to);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(CopyChunk);
+        try
+        {
+            for (long offset = 0; ; )
+            {
+                int read = RandomAccess.Read(from, buffer, offset);
+                if (read == 0) break;
+                to.Write(buffer, 0, read);
+                offset += read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
         to.Flush(flushToDisk: true);
         return written;
     }
@@ -132,7 +151,8 @@ internal static class DurableFile
 
     private static FileStreamOptions NewFileOptions(FileShare share)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = share };
+        // Unbuffered: each file is written in one or two calls, and a buffer per save would only feed the GC.
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = share, BufferSize = 0 };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnlyFile;
         return options;
     }

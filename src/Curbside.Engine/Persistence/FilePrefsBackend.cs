@@ -17,6 +17,9 @@ public sealed class FilePrefsBackend : IPrefsBackend
     private readonly Action<string> log;
     private readonly string tempPath;
     private readonly string backupTempPath;
+    private readonly string writingStep;
+    private readonly string backupStep;
+    private readonly string replacingStep;
     private readonly HashSet<string> notes = new(StringComparer.Ordinal);
     private bool saveFailureReported;
 
@@ -29,6 +32,10 @@ public sealed class FilePrefsBackend : IPrefsBackend
         BackupPath = FilePath + ".bak";
         tempPath = FilePath + ".tmp";
         backupTempPath = BackupPath + ".tmp";
+        // Made once: a save runs many times a second and must not feed the GC with messages it rarely needs.
+        writingStep = $"writing {tempPath}";
+        backupStep = $"keeping the previous file as {BackupPath}";
+        replacingStep = $"replacing {FilePath}";
     }
 
     public string DataFolder { get; }
@@ -72,16 +79,16 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             byte[] bytes = ProgressFileFormat.Encode(values);
             DurableFile.EnsureFolder(DataFolder);
-            step = $"writing {tempPath}";
+            step = writingStep;
             temp = DurableFile.WriteSynced(tempPath, bytes, NoteOnce);
             // A link where the file should be is not ours to copy; the rename below replaces the link itself.
             if (File.Exists(FilePath) && !NoFollowOpen.IsLink(FilePath))
             {
-                step = $"keeping the previous file as {BackupPath}";
+                step = backupStep;
                 string backupTemp = DurableFile.CopySynced(FilePath, backupTempPath, NoteOnce);
                 File.Move(backupTemp, BackupPath, overwrite: true);
             }
-            step = $"replacing {FilePath}";
+            step = replacingStep;
             File.Move(temp, FilePath, overwrite: true);
             temp = null;
             step = "syncing the folder";

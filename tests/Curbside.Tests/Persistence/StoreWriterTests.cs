@@ -52,6 +52,26 @@ public sealed class StoreWriterTests
     }
 
     [Fact]
+    public void FramesThatChangeNothing_CopyNothing()
+    {
+        var backend = new GatedBackend(open: true);
+        var store = new PrefsStore(backend);
+        store.SetInt("Gen", 1);
+        store.Flush();
+        store.WaitForWrites();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            store.SetInt("Gen", 1);
+            store.Flush();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([1], backend.Saved);
+    }
+
+    [Fact]
     public void Quit_WaitsUntilTheLastChangeIsOnTheDisk()
     {
         var backend = new GatedBackend(open: true);
