@@ -113,7 +113,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            failure ??= $"analytics: cannot write {Path}: {e.Message}; events are dropped";
+            failure ??= $"analytics: cannot write {Path}: {e.Message.TrimEnd('.', ' ')}; events are dropped";
         }
     }
 
