@@ -9,6 +9,9 @@ namespace Curbside.StoreCrashChild;
 public static class CrashStates
 {
     public const string GenerationKey = "Gen";
+
+    /// <summary>The child waits for the writer after this many flushed generations.</summary>
+    public const int FlushesPerWait = 3;
     private const int KeysPerSide = 200;
 
     public static IReadOnlyDictionary<string, PrefValue> For(int generation)

@@ -1,5 +1,7 @@
 // Usage: Curbside.StoreCrashChild <data folder> <number of saves>
-// Continues from the generation it finds, prints "saved N" after each completed save.
+// Continues from the generation it finds. It flushes a few generations one after another without
+// waiting, as frames do, so the writer thread skips some; then it waits for the writes and prints
+// "saved N" for the newest.
 using System.Globalization;
 using Curbside.Engine.Persistence;
 using Curbside.StoreCrashChild;
@@ -17,7 +19,12 @@ for (int i = 0; i < saves; i++)
     generation++;
     CrashStates.Apply(store, generation);
     store.Flush();
+    if (generation % CrashStates.FlushesPerWait != 0) continue;
+    store.WaitForWrites();
     if (store.HasUnsavedChanges) return 1;
     Console.Out.WriteLine($"saved {generation}");
 }
+store.WaitForWrites();
+if (store.HasUnsavedChanges) return 1;
+Console.Out.WriteLine($"saved {generation}");
 return 0;

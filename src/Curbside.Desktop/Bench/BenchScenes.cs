@@ -21,6 +21,7 @@ public static class BenchScenes
         ("menu", name => name == "menu" ? [Game(name)] : null),
         ("level:N", name => LevelBench.Resolve(name) is { } level ? [level] : null),
         ("levels", name => name == "levels" ? AllLevels() : null),
+        (SaveBench.Name, name => SaveBench.Resolve(name) is { } saves ? [saves] : null),
     ];
 
     public static string Known => string.Join(", ", entries.Select(e => e.Usage)) + " (or several, joined by commas)";

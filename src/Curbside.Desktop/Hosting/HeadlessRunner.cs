@@ -44,7 +44,7 @@ public static class HeadlessRunner
         RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, Func<GameApp, IScriptHost?> hostFor,
         Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp)
     {
-        var services = new HeadlessAppServices(options.ScreenWidth, options.ScreenHeight, options.Seed);
+        var services = new HeadlessConsoleServices(options.ScreenWidth, options.ScreenHeight, options.Seed, stderr);
         var app = makeApp(services, StoreFactory.Create(options, services.Log));
         app.Input.WindowSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
         using var script = ScriptSource.Open(options.Script, stdin);

@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json;
 using Curbside.Engine.Analytics;
+using Curbside.Engine.Persistence;
 
 namespace Curbside.Desktop.Hosting;
 
 /// <summary>
 /// The desktop's analytics service: each event becomes one JSON line in <c>analytics.jsonl</c> in the data
-/// folder, with its name, its integer parameters in order, the UTC time and this run's session id. Lines
+/// folder (owner-only; a link in its place is refused), with its name, its integer parameters in order, the UTC time and this run's session id. Lines
 /// are written in order on a worker, so a slow disk never holds up a frame, and a failure to write is
 /// logged once on the game thread and never thrown into the game.
 /// </summary>
@@ -107,11 +108,12 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         try
         {
             // The data folder is the store's; if it is gone, the line is dropped rather than the folder remade.
-            File.AppendAllText(Path, line + "\n");
+            // Owner-only like the progress file, and never through a link planted in its place.
+            DurableFile.AppendOwnerOnly(Path, Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            failure ??= $"analytics: cannot write {Path}: {e.Message}; events are dropped";
+            failure ??= $"analytics: cannot write {Path}: {e.Message.TrimEnd('.', ' ')}; events are dropped";
         }
     }
 

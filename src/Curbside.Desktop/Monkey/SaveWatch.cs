@@ -4,7 +4,8 @@ namespace Curbside.Desktop.Monkey;
 
 /// <summary>
 /// Passes the store's reads and writes through to the real backend and remembers what it read at launch
-/// and what it last saved, so the checks can compare the file with it.
+/// and what it last saved, so the checks can compare the file with it. Saves come from the store's writer
+/// thread, so what was saved is read as one consistent pair.
 /// </summary>
 public sealed class SaveWatch(IPrefsBackend backend) : IPrefsBackend
 {
@@ -12,10 +13,17 @@ public sealed class SaveWatch(IPrefsBackend backend) : IPrefsBackend
 
     public IReadOnlyDictionary<string, PrefValue> Loaded { get; private set; } = none;
 
-    /// <summary>A copy of the content of the last save the backend reported done; null before the first.</summary>
-    public IReadOnlyDictionary<string, PrefValue>? LastSaved { get; private set; }
+    private readonly Lock gate = new();
+    private IReadOnlyDictionary<string, PrefValue>? lastSaved;
+    private int saves;
 
-    public int Saves { get; private set; }
+    public bool SavesWaitForTheDisk => backend.SavesWaitForTheDisk;
+
+    /// <summary>How many saves the backend reported done, and a copy of the last one's content (null before the first).</summary>
+    public (int Saves, IReadOnlyDictionary<string, PrefValue>? LastSaved) Latest
+    {
+        get { lock (gate) return (saves, lastSaved); }
+    }
 
     public IReadOnlyDictionary<string, PrefValue> Load()
     {
@@ -28,8 +36,8 @@ public sealed class SaveWatch(IPrefsBackend backend) : IPrefsBackend
         bool saved = backend.Save(values);
         if (saved)
         {
-            LastSaved = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
-            Saves++;
+            var copy = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+            lock (gate) (lastSaved, saves) = (copy, saves + 1);
         }
         return saved;
     }

@@ -14,18 +14,17 @@ public sealed class StoreCheck(SaveWatch watch, string progressFile)
 
     public Finding? After(GameApp app)
     {
-        if (watch.Saves == checkedSaves || watch.LastSaved == null) return null;
-        checkedSaves = watch.Saves;
-        Comparisons++;
+        if (!app.Prefs.HasUnsavedChanges && watch.Latest.Saves == checkedSaves) return null;
         WaitForWrites(app.Prefs);
-        return Compare(watch.LastSaved, progressFile);
+        var (saves, lastSaved) = watch.Latest;
+        if (saves == checkedSaves || lastSaved == null) return null;
+        checkedSaves = saves;
+        Comparisons++;
+        return Compare(lastSaved, progressFile);
     }
 
-    /// <summary>
-    /// The one place that waits for the store's durable writes to reach the disk. Today a save is written
-    /// in the frame's flush, so it is on disk when the frame ends and there is nothing to wait for.
-    /// </summary>
-    public static void WaitForWrites(PrefsStore store) => _ = store;
+    /// <summary>The store's writer thread saves off the frame: wait until what was saved is on disk.</summary>
+    public static void WaitForWrites(PrefsStore store) => store.WaitForWrites();
 
     /// <summary>Null when the file holds exactly <paramref name="saved"/>; otherwise what differs.</summary>
     public static Finding? Compare(IReadOnlyDictionary<string, PrefValue> saved, string progressFile)

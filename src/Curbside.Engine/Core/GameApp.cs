@@ -25,7 +25,8 @@ namespace Curbside.Engine.Core;
 ///   7. what went live in 5 and 6 starts and gets its first frame hook;
 ///   8. late-frame hooks;
 ///   9. destroyed nodes leave the tree;
-///  10. the store's flush (at most one write, only if something changed);
+///  10. the store's flush (at most one write, only if something changed; a file store's writer
+///      thread does the writing, so the frame does not wait for the disk);
 ///  then the host draws.
 /// Show, hide, enable and disable take effect at once (their hooks run inside the call); a component
 /// that goes live during a walk is skipped by that walk until it has started. Destroy hides at once
@@ -127,8 +128,12 @@ public sealed class GameApp
         Input.EndFrame();
     }
 
-    /// <summary>Quitting: the store's last write.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Quitting: the store's last write, waited for until it is on the disk.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        Prefs.WaitForWrites();
+    }
 
     /// <summary>Every node of the loaded scene and the persistent one, depth first.</summary>
     public IEnumerable<SceneNode> AllNodes()

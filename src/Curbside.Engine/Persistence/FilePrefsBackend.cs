@@ -17,6 +17,10 @@ public sealed class FilePrefsBackend : IPrefsBackend
     private readonly Action<string> log;
     private readonly string tempPath;
     private readonly string backupTempPath;
+    private readonly string writingStep;
+    private readonly string backupStep;
+    private readonly string replacingStep;
+    private readonly HashSet<string> notes = new(StringComparer.Ordinal);
     private bool saveFailureReported;
 
     public FilePrefsBackend(string dataFolder, Action<string> log)
@@ -28,6 +32,10 @@ public sealed class FilePrefsBackend : IPrefsBackend
         BackupPath = FilePath + ".bak";
         tempPath = FilePath + ".tmp";
         backupTempPath = BackupPath + ".tmp";
+        // Made once: a save runs many times a second and must not feed the GC with messages it rarely needs.
+        writingStep = $"writing {tempPath}";
+        backupStep = $"keeping the previous file as {BackupPath}";
+        replacingStep = $"replacing {FilePath}";
     }
 
     public string DataFolder { get; }
@@ -36,8 +44,11 @@ public sealed class FilePrefsBackend : IPrefsBackend
 
     public string BackupPath { get; }
 
+    public bool SavesWaitForTheDisk => true;
+
     public IReadOnlyDictionary<string, PrefValue> Load()
     {
+        WarnIfOthersCanWrite();
         var main = Read(FilePath);
         if (main.State == ProgressFileState.Valid) return Accept(main);
         var backup = Read(BackupPath);
@@ -63,20 +74,23 @@ public sealed class FilePrefsBackend : IPrefsBackend
     public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
         string step = "creating the folder";
+        string? temp = null;
         try
         {
             byte[] bytes = ProgressFileFormat.Encode(values);
             DurableFile.EnsureFolder(DataFolder);
-            step = $"writing {tempPath}";
-            DurableFile.WriteSynced(tempPath, bytes);
-            if (File.Exists(FilePath))
+            step = writingStep;
+            temp = DurableFile.WriteSynced(tempPath, bytes, NoteOnce);
+            // A link where the file should be is not ours to copy; the rename below replaces the link itself.
+            if (File.Exists(FilePath) && !NoFollowOpen.IsLink(FilePath))
             {
-                step = $"keeping the previous file as {BackupPath}";
-                DurableFile.CopySynced(FilePath, backupTempPath);
-                File.Move(backupTempPath, BackupPath, overwrite: true);
+                step = backupStep;
+                string backupTemp = DurableFile.CopySynced(FilePath, backupTempPath, NoteOnce);
+                File.Move(backupTemp, BackupPath, overwrite: true);
             }
-            step = $"replacing {FilePath}";
-            File.Move(tempPath, FilePath, overwrite: true);
+            step = replacingStep;
+            File.Move(temp, FilePath, overwrite: true);
+            temp = null;
             step = "syncing the folder";
             DurableFile.SyncFolder(DataFolder);
             saveFailureReported = false;
@@ -85,7 +99,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         catch (Exception e) when (IsFileSystemFailure(e))
         {
             ReportSaveFailure(step, e);
-            TryDelete(tempPath);
+            if (temp != null) TryDelete(temp);
             return false;
         }
     }
@@ -127,6 +141,33 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             return $" (could not be kept aside: {e.Message})";
         }
+    }
+
+    /// <summary>
+    /// Others who can write the folder can swap our files or plant links under our names: the saves
+    /// refuse links, but the player should know the folder is not theirs alone.
+    /// </summary>
+    private void WarnIfOthersCanWrite()
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(DataFolder)) return;
+        UnixFileMode mode;
+        try
+        {
+            mode = File.GetUnixFileMode(DataFolder);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            return; // The load or the first save says what is wrong with the folder.
+        }
+        if ((mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0) return;
+        log($"Warning: the data folder {DataFolder} can be written by other users (mode {Convert.ToString((int)mode, 8)}); " +
+            $"they could change or replace the saved progress. To keep it yours alone: chmod 700 '{DataFolder}'.");
+    }
+
+    /// <summary>Something odd in the folder that a save worked around: said once, not at every save.</summary>
+    private void NoteOnce(string note)
+    {
+        if (notes.Add(note)) log($"Progress in {DataFolder}: {note}.");
     }
 
     /// <summary>Logs the first failure only: the store retries every frame while changes are pending.</summary>

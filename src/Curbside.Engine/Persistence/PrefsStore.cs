@@ -3,23 +3,28 @@ namespace Curbside.Engine.Persistence;
 /// <summary>
 /// The persistent key-value store: integers and floats by case-sensitive key. An absent key, or one
 /// read with the other type, reads 0. Writes that change nothing cost nothing; real changes reach the
-/// backend at most once per frame, at the flush point.
+/// backend at most once per frame, at the flush point. A backend that waits for the disk is written by
+/// the store's writer thread: the flush hands it a copy of the content and returns at once.
 /// </summary>
 public sealed class PrefsStore
 {
     private readonly Dictionary<string, PrefValue> values;
     private readonly IPrefsBackend backend;
+    private readonly PrefsWriter? writer;
     private bool dirty;
+    private long snapshotNumber;
 
     public PrefsStore(IPrefsBackend backend)
     {
         this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
         values = new Dictionary<string, PrefValue>(backend.Load(), StringComparer.Ordinal);
+        if (backend.SavesWaitForTheDisk) writer = new PrefsWriter(backend);
     }
 
     public IReadOnlyDictionary<string, PrefValue> Values => values;
 
-    public bool HasUnsavedChanges => dirty;
+    /// <summary>True while a change is not known to be on the disk: not flushed yet, still being written, or failed.</summary>
+    public bool HasUnsavedChanges => dirty || (writer != null && writer.SavedNumber != snapshotNumber);
 
     public int GetInt(string key) =>
         values.TryGetValue(Check(key), out var v) && v.Kind == PrefKind.Int ? v.IntValue : 0;
@@ -44,14 +49,34 @@ public sealed class PrefsStore
     public bool HasKey(string key) => values.ContainsKey(Check(key));
 
     /// <summary>
-    /// Writes pending changes to the backend; called once per frame and at quit. A failed write stays
-    /// pending, so the next flush tries again (the backend logs the failure once).
+    /// Writes pending changes to the backend, or hands them to the writer thread; called once per frame
+    /// and at quit. A failed write stays pending, so the next flush tries again (the backend logs the
+    /// failure once). Nothing is copied or allocated when nothing changed.
     /// </summary>
     public void Flush()
     {
-        if (!dirty) return;
-        dirty = !backend.Save(values);
+        if (writer == null)
+        {
+            if (dirty) dirty = !backend.Save(values);
+            return;
+        }
+        writer.ThrowIfBroken();
+        if (dirty)
+        {
+            dirty = false;
+            writer.Submit(new Dictionary<string, PrefValue>(values, StringComparer.Ordinal), ++snapshotNumber);
+        }
+        else if (writer.HasFailed)
+        {
+            writer.Retry();
+        }
     }
+
+    /// <summary>
+    /// Blocks until every change flushed so far has been written (or has failed, see
+    /// <see cref="HasUnsavedChanges"/>): quitting, and checks that read the file back, wait here.
+    /// </summary>
+    public void WaitForWrites() => writer?.WaitUntilIdle();
 
     private void Put(string key, PrefValue value)
     {

@@ -33,7 +33,14 @@ public class HeadlessAppServices : IAppServices
 
     public bool QuitRequested { get; private set; }
 
-    public IReadOnlyList<string> LogLines => log;
+    /// <summary>The lines logged so far, as a copy: the store's writer thread may log while the game reads.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (log) return log.ToArray();
+        }
+    }
 
     public IReadOnlyList<string> UrlsOpened => urlsOpened;
 
@@ -52,5 +59,8 @@ public class HeadlessAppServices : IAppServices
     public int RandomRange(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
 
-    public virtual void Log(string line) => log.Add(line);
+    public virtual void Log(string line)
+    {
+        lock (log) log.Add(line);
+    }
 }

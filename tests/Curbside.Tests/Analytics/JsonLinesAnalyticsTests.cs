@@ -65,6 +65,58 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_file_is_owner_only_whether_new_or_left_wider_by_an_earlier_run(bool existedShared)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "analytics.jsonl");
+        if (existedShared)
+        {
+            File.WriteAllText(file, "{}\n");
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        using (var sink = new JsonLinesAnalytics(folder, log.Add))
+        {
+            sink.CustomEvent("LevelStart_v10", new Dictionary<string, int> { ["levelNumber"] = 1 });
+            Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+        }
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Equal(existedShared ? 2 : 1, File.ReadAllLines(file).Length);
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_planted_as_the_file_is_refused_and_its_target_left_alone(bool targetExists)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        string victim = Path.Combine(folder, "elsewhere-victim");
+        var shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        if (targetExists)
+        {
+            File.WriteAllText(victim, "someone else's\n");
+            File.SetUnixFileMode(victim, shared);
+        }
+        File.CreateSymbolicLink(Path.Combine(folder, "analytics.jsonl"), victim);
+        using (var sink = new JsonLinesAnalytics(folder, log.Add))
+        {
+            sink.CustomEvent("LevelStart_v10", new Dictionary<string, int> { ["levelNumber"] = 1 });
+            sink.Flush(TimeSpan.FromSeconds(5));
+        }
+        Assert.Equal(targetExists, File.Exists(victim));
+        if (targetExists)
+        {
+            Assert.Equal("someone else's\n", File.ReadAllText(victim));
+            Assert.Equal(shared, File.GetUnixFileMode(victim));
+        }
+        Assert.Contains("analytics.jsonl", Assert.Single(log), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("off", false)]
     [InlineData("OFF ", false)]
     [InlineData("on", true)]

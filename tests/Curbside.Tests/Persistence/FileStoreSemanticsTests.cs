@@ -20,7 +20,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     {
         var first = OpenStore();
         first.SetInt(key, value);
-        first.Flush();
+        Quit(first);
 
         Assert.Equal(value, OpenStore().GetInt(key));
         Assert.Empty(logs);
@@ -38,7 +38,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     {
         var first = OpenStore();
         first.SetFloat("Star1", BitConverter.UInt32BitsToSingle(bits));
-        first.Flush();
+        Quit(first);
 
         Assert.Equal(bits, BitConverter.SingleToUInt32Bits(OpenStore().GetFloat("Star1")));
     }
@@ -54,7 +54,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
         ];
         var first = OpenStore();
         for (int i = 0; i < keys.Length; i++) first.SetInt(keys[i], 1000 + i);
-        first.Flush();
+        Quit(first);
 
         var second = OpenStore();
         Assert.Equal(keys.Length, second.Values.Count);
@@ -68,7 +68,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
         var first = OpenStore();
         first.SetInt("Main", 5);
         first.SetFloat("Star3", 0.6f);
-        first.Flush();
+        Quit(first);
 
         var second = OpenStore();
         Assert.Equal(0f, second.GetFloat("Main"));
@@ -84,10 +84,10 @@ public sealed class FileStoreSemanticsTests : IDisposable
         var first = OpenStore();
         first.SetFloat("Star7", 1f);
         first.SetInt("Lock8", 1);
-        first.Flush();
+        Quit(first);
         var second = OpenStore();
         second.DeleteKey("Star7");
-        second.Flush();
+        Quit(second);
 
         var third = OpenStore();
         Assert.False(third.HasKey("Star7"));
@@ -109,7 +109,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
         var first = OpenStore();
         first.SetInt("Main", 1);
         first.SetFloat("Star1", 0.8f);
-        first.Flush();
+        Quit(first);
         var counting = new CountingBackend(new FilePrefsBackend(folder.Path, logs.Add));
         var store = new PrefsStore(counting);
 
@@ -134,6 +134,13 @@ public sealed class FileStoreSemanticsTests : IDisposable
 
         Assert.Equal(2, counting.Saves);
         Assert.True(float.IsNegative(OpenStore().GetFloat("Star1")));
+    }
+
+    /// <summary>What quitting does: the last flush, waited for until it is on the disk.</summary>
+    private static void Quit(PrefsStore store)
+    {
+        store.Flush();
+        store.WaitForWrites();
     }
 
     private PrefsStore OpenStore(bool freshFolder = false) =>

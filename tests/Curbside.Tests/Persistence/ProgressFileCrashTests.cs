@@ -7,7 +7,7 @@ namespace Curbside.Tests.Persistence;
 /// <summary>
 /// A child process saves generation after generation and is killed (SIGKILL) at random moments.
 /// Whatever moment the kill hits, the file must hold one whole generation: the last one the child
-/// reported saved, or the one it was writing.
+/// reported saved, or one it had flushed since (the writer thread may skip to the newest).
 /// </summary>
 public sealed class ProgressFileCrashTests : IDisposable
 {
@@ -30,7 +30,8 @@ public sealed class ProgressFileCrashTests : IDisposable
 
             int generation = store.GetInt(CrashStates.GenerationKey);
             string where = $"round {round} (seed {seed}): reported {reported}, found {generation}";
-            Assert.True(generation == reported || (generation == reported + 1 && !exitedByItself), where);
+            bool flushedSince = generation > reported && generation <= reported + CrashStates.FlushesPerWait;
+            Assert.True(generation == reported || (flushedSince && !exitedByItself), where);
             Assert.True(Same(CrashStates.For(generation), store.Values), $"{where}: the content is not that generation");
             Assert.True(logs.Count == 0, $"{where}: {string.Join(" | ", logs)}");
         }

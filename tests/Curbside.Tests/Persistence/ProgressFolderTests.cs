@@ -56,6 +56,7 @@ public sealed class ProgressFolderTests : IDisposable
             store.SetInt("CLevel", frame);
             store.Flush();
         }
+        store.WaitForWrites();
 
         Assert.Equal(5, store.GetInt("CLevel"));
         Assert.True(store.HasUnsavedChanges);
@@ -64,6 +65,7 @@ public sealed class ProgressFolderTests : IDisposable
         // Once the folder can be made, the pending change reaches the disk without another write.
         File.Delete(blocker);
         store.Flush();
+        store.WaitForWrites();
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(5, new PrefsStore(new FilePrefsBackend(dataFolder, logs.Add)).GetInt("CLevel"));
     }
