@@ -28,7 +28,11 @@ public static class BenchRunner
             Console.Error.WriteLine("curbside: --bench needs a window (DISPLAY is unset); run it under Xvfb, e.g. Xvfb :99 & DISPLAY=:99");
             return WindowHost.ExitNoDisplay;
         }
-        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing)) return WindowHost.ExitNoDisplay;
+        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
+        {
+            ErrorLine.Write(Console.Error, $"--bench could not open a window on the display '{RaylibWindow.DisplayName}'.");
+            return WindowHost.ExitNoDisplay;
+        }
         Raylib.SetTargetFPS(0);
         var results = new List<BenchResult>();
         foreach (var bench in cases)

@@ -22,7 +22,7 @@ public static class RenderedHeadless
         }
         if (!RaylibWindow.Open(320, 180, hidden: true))
         {
-            Console.Error.WriteLine("curbside: could not open a hidden window on this display for --render.");
+            ErrorLine.Write(Console.Error, $"could not open a hidden window on the display '{RaylibWindow.DisplayName}' for --render.");
             return WindowHost.ExitNoDisplay;
         }
         SceneRenderer? renderer = null;

@@ -14,16 +14,21 @@ public static class RaylibWindow
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>The display the window goes to, for messages: DISPLAY, else WAYLAND_DISPLAY.</summary>
+    public static string DisplayName =>
+        X11Display.Name is { Length: > 0 } x ? x : Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
+
     /// <summary>What the open window smooths edges with (never Auto once a window is open).</summary>
     public static AntiAliasing InUse { get; private set; } = AntiAliasing.Off;
 
     /// <summary>The OpenGL driver's own name for itself, "" when it could not be read.</summary>
     public static string RendererName { get; private set; } = "";
 
-    /// <summary>Opens the window; false (after Raylib's own message) when the display refuses it.</summary>
+    /// <summary>Opens the window; false when the display does not answer or refuses it.</summary>
     public static bool Open(int width, int height, bool hidden, AntiAliasing antiAliasing = AntiAliasing.Auto)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!X11Display.AnswersOrUnset()) return false;
         // An off-screen target is never multisampled: samples on a hidden window would only cost.
         var wanted = hidden ? AntiAliasing.Off : antiAliasing;
         if (!Init(width, height, hidden || wanted == AntiAliasing.Auto, wanted == AntiAliasing.Msaa4)) return false;

@@ -30,7 +30,7 @@ public static class WindowHost
         Ui.FontSet.BeginRasterising();
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
-            Console.Error.WriteLine("curbside: could not open a window on this display; run with --headless to play without a window.");
+            ErrorLine.Write(Console.Error, $"could not open a window on the display '{RaylibWindow.DisplayName}'; run with --headless to play without a window.");
             return ExitNoDisplay;
         }
         try

@@ -30,4 +30,23 @@ public class WindowExitTests
         var run = GameProcess.Run(script, childTimeout, [.. args, .. args.Contains("--bench") ? Array.Empty<string>() : ["--script", "-"]]);
         Assert.True(run.Exit == exit, $"{way}: {run}");
     }
+
+    public static TheoryData<string, string[]> WindowPaths => new()
+    {
+        { "the window", ["--script", "-"] },
+        { "headless drawing off-screen", ["--headless", "--render", "--script", "-"] },
+        { "bench", ["--bench", "empty", "--frames", "5"] },
+    };
+
+    // The window library crashes when its own connection to X fails, so a display that is named but not
+    // there must be caught before it: one line naming the display, exit 2.
+    [Theory]
+    [MemberData(nameof(WindowPaths))]
+    public void A_display_that_does_not_answer_is_named_and_exits_2(string way, string[] args)
+    {
+        var run = GameProcess.RunWith(new Dictionary<string, string> { ["DISPLAY"] = ":251", ["WAYLAND_DISPLAY"] = "" }, "frames 5\n", childTimeout, args);
+
+        Assert.True(run.Exit == 2, $"{way}: {run}");
+        Assert.Contains("':251'", run.Err);
+    }
 }

@@ -14,12 +14,17 @@ public sealed record ProcessRun(int Exit, string Out, string Err)
 /// </summary>
 public static class GameProcess
 {
-    public static ProcessRun Run(string stdin, TimeSpan timeout, params string[] args)
+    public static ProcessRun Run(string stdin, TimeSpan timeout, params string[] args) =>
+        RunWith(new Dictionary<string, string>(), stdin, timeout, args);
+
+    /// <summary>As <see cref="Run"/>, with these environment variables set for the child.</summary>
+    public static ProcessRun RunWith(IReadOnlyDictionary<string, string> environment, string stdin, TimeSpan timeout, params string[] args)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "curbside-child-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var child = new Process { StartInfo = Start(["--data-dir", dataDir, .. args]) };
+            foreach (var (name, value) in environment) child.StartInfo.Environment[name] = value;
             child.Start();
             var output = child.StandardOutput.ReadToEndAsync();
             var errors = child.StandardError.ReadToEndAsync();
