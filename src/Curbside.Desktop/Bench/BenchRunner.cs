@@ -31,7 +31,7 @@ public static class BenchRunner
         var app = bench.Create(services, new MemoryPrefsBackend());
         string line;
         using (var renderer = new SceneRenderer(services.Log))
-            line = Measure(bench, app, renderer, new RaylibInput(), options.BenchFrames);
+            line = Measure(bench, app, renderer, new RaylibInput(), bench.MeasuredFrames ?? options.BenchFrames);
         Raylib.CloseWindow();
         Console.WriteLine(line);
         return 0;

@@ -17,6 +17,8 @@ public static class BenchScenes
         ("fixture", name => name == "fixture" ? FromBuilder(name, RenderFixtureScene.Build) : null),
         ("menu", name => name == "menu" ? Game(name) : null),
         ("level:N", LevelBench.Resolve),
+        ("restart:N", ReloadBench.ResolveRestart),
+        ("launch:N", ReloadBench.ResolveLaunch),
     ];
 
     public static string Known => string.Join(", ", entries.Select(e => e.Usage));
