@@ -29,11 +29,18 @@ public static class LevelContentBuilder
         var play = BuildShared(parts);
         for (int i = 0; i < parts.Levels.Length && i < levels.Count; i++)
         {
-            var level = levels[i];
+            var (root, level) = (parts.Levels[i], levels[i]);
+            // The sensors live on the shared car, in level order, whichever level is built.
             var sensor = Sensor(play, level);
             Blank(play);
-            if (level.Hints.Count > 0) TutorialBuilder.HintCanvas(parts.Levels[i]);
-            parts.Levels[i].BuildOnFirstShow(root => BuildLevel(root, level, parts, play, sensor));
+            if (!parts.BuildLevelsOnShow)
+            {
+                BuildLevel(root, level, parts, play, sensor);
+                continue;
+            }
+            // The scene lists every canvas, a level's built or not; the tutorial's moves into place when built.
+            if (level.Hints.Count > 0) TutorialBuilder.HintCanvas(root);
+            root.BuildOnFirstShow(_ => BuildLevel(root, level, parts, play, sensor));
         }
         return play;
     }
