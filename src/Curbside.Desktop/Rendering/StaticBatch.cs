@@ -19,8 +19,8 @@ internal sealed class StaticBatch : IDisposable
 {
     private const float CellSize = 16f;
 
-    /// <summary>Vertices kept in bakes not on show: a few levels' worth, so Restart, Next and the menu find theirs.</summary>
-    private const int SpareVertexBudget = 400_000;
+    /// <summary>Vertices kept in bakes not on show: several levels (5,000 to 25,000 each) and the menu, so Restart, Next and the menu find theirs.</summary>
+    private const int SpareVertexBudget = 150_000;
 
     private readonly List<(Mesh Mesh, string? Texture, Vector3 Min, Vector3 Max)> meshes = new();
     private readonly Dictionary<ulong, Bake> bakes = new();
