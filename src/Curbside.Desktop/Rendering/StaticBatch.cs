@@ -56,21 +56,20 @@ internal sealed class StaticBatch : IDisposable
         {
             var members = groups[node];
             ulong key = StaticBakeKey.Of(members);
-            if (!bakes.TryGetValue(key, out var bake))
-            {
-                bake = BakeGroup(members, ground);
-                bakes[key] = bake;
-                Bakes++;
-            }
-            bake.LastUsed = generation;
-            meshes.AddRange(bake.Meshes);
+            bool seen = bakes.ContainsKey(key);
+            meshes.AddRange(Use(key, members, ground).Meshes);
             members.Clear();
             spareLists.Push(members);
+            if (!seen) BakeAlternatives(node, ground);
         }
         groups.Clear();
         groupOrder.Clear();
         DropSpares();
     }
+
+    /// <summary>Whether the batch takes a renderer: static, and nothing that can animate, so switching a player on or off never rebakes.</summary>
+    public static bool Takes(MeshRenderer r) =>
+        r.IsStatic && r.Node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks;
 
     public void Dispose()
     {
@@ -93,6 +92,45 @@ internal sealed class StaticBatch : IDisposable
             }
             list.Add(r);
         }
+    }
+
+    private Bake Use(ulong key, List<MeshRenderer> members, GroundTextures ground)
+    {
+        if (!bakes.TryGetValue(key, out var bake))
+        {
+            bake = BakeGroup(members, ground);
+            bakes[key] = bake;
+            Bakes++;
+        }
+        bake.LastUsed = generation;
+        return bake;
+    }
+
+    /// <summary>
+    /// A group seen for the first time brings its hidden alternatives with it (the other texture sets, the
+    /// other background), so whichever of them a later start of the level picks is already baked.
+    /// </summary>
+    private void BakeAlternatives(SceneNode shown, GroundTextures ground)
+    {
+        if (shown.Parent == null || shown.GetComponent<StaticGroup>() == null) return;
+        foreach (var sibling in shown.Parent.Children)
+        {
+            if (sibling == shown || sibling.ActiveInHierarchy || sibling.GetComponent<StaticGroup>() == null) continue;
+            var members = spareLists.Count > 0 ? spareLists.Pop() : new List<MeshRenderer>();
+            CollectAsShown(sibling, members);
+            if (members.Count > 0) Use(StaticBakeKey.Of(members), members, ground);
+            members.Clear();
+            spareLists.Push(members);
+        }
+    }
+
+    /// <summary>The renderers a hidden node would give the batch once shown, in the order the frame's walk finds them.</summary>
+    private static void CollectAsShown(SceneNode node, List<MeshRenderer> into)
+    {
+        foreach (var c in node.Components)
+            if (c is MeshRenderer { Enabled: true, IsDestroyed: false } r && Takes(r)) into.Add(r);
+        foreach (var child in node.Children)
+            if (child.ActiveSelf) CollectAsShown(child, into);
     }
 
     private static SceneNode GroupOf(SceneNode node)

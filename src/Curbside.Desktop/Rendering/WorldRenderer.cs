@@ -86,8 +86,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (c is Camera cam) cameras.Add(cam);
             else if (c is MeshRenderer r)
             {
-                // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
-                if (r.IsStatic && node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks) staticRenderers.Add(r);
+                if (StaticBatch.Takes(r)) staticRenderers.Add(r);
                 else dynamicRenderers.Add(r);
                 if (RenderItem.IsCar(r)) cars.Add(r);
             }

@@ -70,6 +70,31 @@ public class StaticBatchReuseTests(RenderContext context)
     }
 
     [DisplayTheory]
+    [InlineData(25)]   // four texture sets and two backgrounds
+    [InlineData(49)]   // four texture sets
+    public void Each_later_start_picks_another_variant_and_finds_it_baked(int level)
+    {
+        var target = context.RequireTarget();
+        var renderer = context.Renderer!;
+        var app = GameFactory.CreateHeadless(seed: 2);
+        app.Input.WindowSize = new Vector2(Width, Height);
+        Frames(app, target, 90);
+        app.Prefs.SetInt(PrefKeys.CLevel, level);
+        Router(app).Restart();
+        Frames(app, target, 90);
+        int bakes = renderer.StaticBakes;
+        var sets = new HashSet<int>();
+        for (int start = 0; start < 6; start++)
+        {
+            sets.Add(app.Prefs.GetInt(PrefKeys.BG));
+            Router(app).Restart();
+            Frames(app, target, 40);
+        }
+        Assert.Equal(4, sets.Count);
+        Assert.Equal(bakes, renderer.StaticBakes);
+    }
+
+    [DisplayTheory]
     [InlineData(12, false)]
     [InlineData(12, true)]
     [InlineData(49, false)]
