@@ -66,7 +66,7 @@ public static class BenchRunner
         // Everything that holds GL or audio objects is let go here, while the window's context still lives.
         using var renderer = new SceneRenderer(services.Log);
         using var audio = DesktopAudio.Open(app);
-        return Measure(bench.Name, bench.WarmUpFrames, options.BenchFrames, frame =>
+        return Measure(bench.Name, bench.WarmUpFrames, bench.MeasuredFrames ?? options.BenchFrames, frame =>
         {
             input.Read(app.Input);
             bench.BeforeFrame?.Invoke(app, frame);

@@ -22,6 +22,8 @@ public static class BenchScenes
         ("level:N", name => LevelBench.Resolve(name) is { } level ? [level] : null),
         ("levels", name => name == "levels" ? AllLevels() : null),
         (SaveBench.Name, name => SaveBench.Resolve(name) is { } saves ? [saves] : null),
+        ("restart:N", name => ReloadBench.ResolveRestart(name) is { } restart ? [restart] : null),
+        ("launch:N", name => ReloadBench.ResolveLaunch(name) is { } launch ? [launch] : null),
     ];
 
     public static string Known => string.Join(", ", entries.Select(e => e.Usage)) + " (or several, joined by commas)";

@@ -49,7 +49,7 @@ internal sealed class SceneCollector
             else if (c is MeshRenderer r)
             {
                 // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
-                if (r.IsStatic && node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks) Static.Add(r);
+                if (StaticBatch.Takes(r)) Static.Add(r);
                 else Dynamic.Add(r);
                 if (RenderItem.IsCar(r)) Cars.Add(r);
             }

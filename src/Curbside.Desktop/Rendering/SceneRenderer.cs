@@ -23,6 +23,9 @@ public sealed class SceneRenderer : IRenderer
     /// <summary>Times the static batch was rebuilt (it should stay put while a level plays).</summary>
     public int StaticRebuilds => world.Batch.Rebuilds;
 
+    /// <summary>Groups of static geometry baked; a group shown again from its kept bake does not count.</summary>
+    public int StaticBakes => world.Batch.Bakes;
+
     public void Draw(GameApp app)
     {
         int width = (int)app.Input.WindowSize.X, height = (int)app.Input.WindowSize.Y;

@@ -11,6 +11,7 @@ public sealed class SceneNode
     private readonly List<SceneNode> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private Action<SceneNode>? pendingContent;
 
     internal SceneNode(string name, Scene scene)
     {
@@ -50,6 +51,41 @@ public sealed class SceneNode
 
     public string Path => Parent == null ? $"{Scene.Name}/{Name}" : $"{Parent.Path}/{Name}";
 
+    /// <summary>False while content given to <see cref="BuildOnFirstShow"/> is still waiting to be built.</summary>
+    public bool IsBuilt => pendingContent == null;
+
+    /// <summary>
+    /// Leaves what lies below this node unbuilt until the node is first shown or a child of it is looked up
+    /// by name, so a scene can store many hidden parts and pay only for the ones it uses. The builder runs
+    /// before the node's components and children go live, so they start as if built with the scene.
+    /// <see cref="Children"/> lists only what has been built.
+    /// </summary>
+    public void BuildOnFirstShow(Action<SceneNode> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (pendingContent != null) throw new InvalidOperationException($"{Path} already has content waiting to be built; give it one builder.");
+        pendingContent = build;
+        if (ActiveInHierarchy) EnsureBuilt();
+    }
+
+    /// <summary>Builds the content given to <see cref="BuildOnFirstShow"/> now, if it is still waiting.</summary>
+    public void EnsureBuilt()
+    {
+        var build = pendingContent;
+        if (build == null || IsDestroyed) return;
+        // Cleared first: the builder looks children up on this node.
+        pendingContent = null;
+        build(this);
+    }
+
+    /// <summary>Moves the node to the end of its parent's children, where a child made now would go.</summary>
+    public void SetAsLastSibling()
+    {
+        var siblings = Parent?.children ?? throw new InvalidOperationException($"{Path} is a root; only a child can move among its siblings.");
+        siblings.Remove(this);
+        siblings.Add(this);
+    }
+
     public SceneNode CreateChild(string name)
     {
         var child = new SceneNode(name, Scene) { Parent = this };
@@ -60,6 +96,7 @@ public sealed class SceneNode
 
     public SceneNode? FindChild(string name)
     {
+        EnsureBuilt();
         foreach (var child in children)
             if (child.Name == name) return child;
         return null;
@@ -130,6 +167,7 @@ public sealed class SceneNode
     {
         bool effective = shown && activeSelf;
         if (ActiveInHierarchy == effective) return;
+        if (effective) EnsureBuilt();
         ActiveInHierarchy = effective;
         // Count taken up front: components added by a hook are activated by AddComponent itself.
         int count = components.Count;
@@ -152,6 +190,7 @@ public sealed class SceneNode
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        pendingContent = null;
         foreach (var child in children) child.MarkDestroyed();
     }
 

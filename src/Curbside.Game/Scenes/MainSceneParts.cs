@@ -13,6 +13,9 @@ public sealed class MainSceneParts(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
+    /// <summary>Levels are built when their root is first shown; false builds all fifty with the scene, as a reference.</summary>
+    public bool BuildLevelsOnShow { get; init; } = true;
+
     /// <summary>The 50 level roots, stored hidden; element N−1 is level N (the list the level pages and the reload share).</summary>
     public SceneNode[] Levels { get; } = new SceneNode[PrefKeys.LevelCount];
 

@@ -15,8 +15,10 @@ namespace Curbside.Game.Scenes;
 
 /// <summary>
 /// Fills each of the 50 level roots with its level from the shipped files: the lot, its objects and stages,
-/// and the components that run play (start, damage, completion, camera preset, scenery). Also builds what
-/// the levels share: the player's car with one contact sensor per level, the heads-up display and the cameras.
+/// and the components that run play (start, damage, completion, camera preset, scenery). A level is built
+/// the first time its root is shown, so a load of the main scene pays for the one level it plays, not all
+/// fifty. Built with the scene: what the levels share (the player's car with one contact sensor per level,
+/// the heads-up display and the cameras) and the tutorial's canvas, which the scene lists with the others.
 /// </summary>
 public static class LevelContentBuilder
 {
@@ -25,7 +27,21 @@ public static class LevelContentBuilder
     public static PlayParts Build(MainSceneParts parts, IReadOnlyList<LevelDefinition> levels)
     {
         var play = BuildShared(parts);
-        for (int i = 0; i < parts.Levels.Length && i < levels.Count; i++) BuildLevel(parts.Levels[i], levels[i], parts, play);
+        for (int i = 0; i < parts.Levels.Length && i < levels.Count; i++)
+        {
+            var (root, level) = (parts.Levels[i], levels[i]);
+            // The sensors live on the shared car, in level order, whichever level is built.
+            var sensor = Sensor(play, level);
+            Blank(play);
+            if (!parts.BuildLevelsOnShow)
+            {
+                BuildLevel(root, level, parts, play, sensor);
+                continue;
+            }
+            // The scene lists every canvas, a level's built or not; the tutorial's moves into place when built.
+            if (level.Hints.Count > 0) TutorialBuilder.HintCanvas(root);
+            root.BuildOnFirstShow(_ => BuildLevel(root, level, parts, play, sensor));
+        }
         return play;
     }
 
@@ -50,7 +66,7 @@ public static class LevelContentBuilder
         };
     }
 
-    private static void BuildLevel(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play)
+    private static void BuildLevel(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode sensor)
     {
         var textures = LevelSceneryBuilder.Ground(root, level);
         var backgrounds = level.Scenery.HasFlag(LevelScenery.Background) ? LevelSceneryBuilder.Backgrounds(root, level) : null;
@@ -58,7 +74,6 @@ public static class LevelContentBuilder
 
         // The node that starts play; on the tutorial level it waits for the tutorial to show it.
         var start = root.CreateChild("Play");
-        var sensor = Sensor(play, level);
         start.AddComponent(new CarPosition
         {
             Car = play.Car, Car_Body = play.CarBody, CarSounds = play.CarSounds, Object = play.Car.Transform,

@@ -69,9 +69,11 @@ public static class LevelSceneryBuilder
         return [park, town];
     }
 
+    /// <summary>One of several alternatives, stored hidden; it bakes apart, so choosing it rebakes nothing around it.</summary>
     private static SceneNode Hidden(SceneNode parent, string name)
     {
         var n = parent.CreateChild(name);
+        n.AddComponent<StaticGroup>();
         n.SetActive(false);
         return n;
     }

@@ -16,14 +16,16 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class TutorialBuilder
 {
+    public const string PanelName = "Tutorial_Pannel";
+
     public static CarPosition2 Build(SceneNode tutorialNode, SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode playNode)
     {
         playNode.SetActive(false);
         var camera = CreateCamera(root, level);
 
-        var panel = root.CreateChild("Tutorial_Pannel");
-        panel.AddComponent(new Canvas { SortOrder = 40 });
-        panel.SetActive(false);
+        var panel = root.FindChild(PanelName) ?? HintCanvas(root);
+        // Made with the scene, it takes the place among the level's nodes it would have had if made here.
+        panel.SetAsLastSibling();
         var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 150f), Palette.Panel, 26f);
         var keys = CreateHints(card, level);
         var click = root.CreateChild("Click");
@@ -44,6 +46,15 @@ public static class TutorialBuilder
         skip.Node.SetActive(false);
         tutorial.Skip_Tutorial = skip.Node;
         return tutorial;
+    }
+
+    /// <summary>The hint card's canvas, stored hidden; the tutorial shows it.</summary>
+    public static SceneNode HintCanvas(SceneNode root)
+    {
+        var panel = root.CreateChild(PanelName);
+        panel.AddComponent(new Canvas { SortOrder = 40 });
+        panel.SetActive(false);
+        return panel;
     }
 
     /// <summary>Looks down on the start from 10.5 m to its south; its pulse runs from the last hint on.</summary>
