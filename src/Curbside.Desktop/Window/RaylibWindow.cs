@@ -28,7 +28,8 @@ public static class RaylibWindow
     public static bool Open(int width, int height, bool hidden, AntiAliasing antiAliasing = AntiAliasing.Auto)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!X11Display.AnswersOrUnset()) return false;
+        using var display = X11Display.Connect();
+        if (display == null) return false;
         // An off-screen target is never multisampled: samples on a hidden window would only cost.
         var wanted = hidden ? AntiAliasing.Off : antiAliasing;
         if (!Init(width, height, hidden || wanted == AntiAliasing.Auto, wanted == AntiAliasing.Msaa4)) return false;
