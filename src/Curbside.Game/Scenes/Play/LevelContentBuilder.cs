@@ -86,12 +86,12 @@ public static class LevelContentBuilder
     /// <summary>An empty node for the steps that hide one thing as they show another.</summary>
     private static SceneNode Blank(PlayParts play) => play.Sensors.FindChild("Blank") ?? play.Sensors.CreateChild("Blank");
 
-    /// <summary>The level's contact sensor on the car: just larger than the body, so it feels a touch as it happens.</summary>
+    /// <summary>The level's contact sensor on the car: larger than the body by the touch reach, so it feels a real touch and no near miss.</summary>
     private static SceneNode Sensor(PlayParts play, LevelDefinition level)
     {
         var node = play.Sensors.CreateChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture));
         node.SetActive(false);
-        node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.Width + 0.1f, CarFootprint.Length + 0.1f) });
+        node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.Width + 2f * ColliderHit.TouchReach, CarFootprint.Length + 2f * ColliderHit.TouchReach) });
         node.AddComponent(new ColliderHit
         {
             FollowCamera = Parts(play).FollowCamera, Canv1 = Parts(play).Canv1, Canv2 = Parts(play).Canv2, GameOver = Parts(play).GameOverPannel,
