@@ -1,15 +1,20 @@
+using System.Globalization;
+using System.Text.Json;
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Audio;
+using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Levels;
+using Curbside.Game.Play;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;
 
 /// <summary>
-/// What counts as a touch in the real levels: the car put at an exact gap beside a wall, a parked car, an
-/// alarm car and a planter, after a near pass at half a metre (which is how a driven car gets there, and
-/// what once used the touch up in a planter's sway zone).
+/// What counts as a touch in the real levels, and what a counted one shows. The car is put at an exact gap
+/// beside a wall, a parked car, an alarm car and a planter, after a near pass at half a metre (which is how a
+/// driven car gets there, and what once used the touch up in a planter's sway zone).
 /// </summary>
 public class TouchScenarioTests
 {
@@ -61,6 +66,85 @@ public class TouchScenarioTests
         // The plant sways from half a metre in, touched or not.
         if (target == Target.Planter) Assert.True(node.FindChild("Plant")!.RequireComponent<AnimationPlayer>().Enabled);
     }
+
+    private const string HudCard = PlayLookup.HudPath;
+
+    // The edge flash and the shake are motion; the counter and the draining bar are not, and always show.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_counted_touch_shows_the_count_the_drop_and_unless_motion_is_reduced_the_flash(bool reducedMotion)
+    {
+        var (level, wall, side) = ClearSide(Target.Wall);
+        var near = CarBeside(wall.Area, side, NearPass);
+        var touch = CarBeside(wall.Area, side, 0.01f);
+        var run = HeadlessScript.Run($"""
+            frames 10
+            tap ButtonsCode.Play
+            frames 2
+            call SelectLevel.Level{level.Number} SampleScene/LevelSelection
+            seconds 3
+            {(reducedMotion ? "set-int ReducedMotion 1" : "")}
+            dump
+            teleport {F(near.X)} {F(near.Z)} {F(near.Yaw)}
+            frames 3
+            teleport {F(touch.X)} {F(touch.Z)} {F(touch.Yaw)}
+            frames 2
+            dump
+            seconds 1
+            dump
+            """);
+        Assert.True(run.Exit == 0, run.Err);
+        var (before, struck, later) = (run.Dumps[0], run.Dumps[1], run.Dumps[2]);
+        Assert.Equal("0 / 6", TextOf(before, HudCard + "/HitCounter"));
+        Assert.Equal("1 / 6", TextOf(struck, HudCard + "/HitCounter"));
+        Assert.Equal(1, struck.GetProperty("hits").GetProperty("count").GetInt32());
+        Assert.Equal(5, struck.GetProperty("hits").GetProperty("left").GetInt32());
+        Assert.Equal(!reducedMotion, Shown(struck, "SampleScene/Canv1/HitFlash"));
+        // The bar drops at once; the part it lost is still there beside it, and drains away.
+        Assert.Equal(0.8f, FillOf(struck, HudCard + "/FillAmount_Check"));
+        Assert.Equal(1f, FillOf(struck, HudCard + "/HealthTrail"));
+        Assert.Equal(0.8f, FillOf(later, HudCard + "/HealthTrail"));
+        Assert.False(Shown(later, "SampleScene/Canv1/HitFlash"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_counted_touch_shakes_the_main_view_briefly_unless_motion_is_reduced(bool reducedMotion)
+    {
+        var (level, wall, side) = ClearSide(Target.Wall);
+        var game = LiveGame.Boot();
+        game.Launch(level.Number);
+        if (reducedMotion) game.App.Prefs.SetInt("ReducedMotion", 1);
+        var main = game.App.FindNode(PlayLookup.FollowCameraPath)!.RequireComponent<Camera>();
+        var inset = game.App.FindNode(PlayLookup.CarPath)!.GetComponentsInChildren<Camera>().Single();
+
+        Place(game, wall.Area, side, NearPass);
+        game.Frames(3);
+        Place(game, wall.Area, side, 0.01f);
+        var swing = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            game.Frames(1);
+            swing.Add(main.ViewOffset.Length());
+            Assert.Equal(System.Numerics.Vector3.Zero, inset.ViewOffset);   // the picture-in-picture holds still
+        }
+        if (reducedMotion) Assert.All(swing, s => Assert.Equal(0f, s));
+        else Assert.All(swing.Skip(1), s => Assert.InRange(s, 1e-3f, HitFeedback.ShakeMetres * 1.5f));
+        game.Seconds(HitFeedback.ShakeSeconds);
+        Assert.Equal(System.Numerics.Vector3.Zero, main.ViewOffset);
+    }
+
+    private static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+
+    private static bool Shown(JsonElement dump, string path) => dump.GetProperty("shown").EnumerateArray().Any(e => e.GetString() == path);
+
+    private static string? TextOf(JsonElement dump, string path) =>
+        dump.GetProperty("texts").EnumerateArray().Where(e => e.GetProperty("path").GetString() == path).Select(e => e.GetProperty("text").GetString()).SingleOrDefault();
+
+    private static float FillOf(JsonElement dump, string path) =>
+        dump.GetProperty("images").EnumerateArray().Single(e => e.GetProperty("path").GetString() == path).GetProperty("fill").GetSingle();
 
     /// <summary>The object's node path, named by kind and its count among its kind, as the level builder names them.</summary>
     private static string ObjectPath(LevelDefinition level, LevelObject obj, int levelNumber)

@@ -41,11 +41,12 @@ public static class LevelContentBuilder
         var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
+        var (flash, counter, trail) = PlayHudBuilder.HitParts(parts.Canv1, hud.Panel);
         return new PlayParts
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,
             HudPanel = hud.Panel, LevelLabels = hud.Labels, CarParked = hud.Parked, Health = hud.Health, Health2 = hud.Health2, Stars = hud.Stars,
-            Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
+            HitFlash = flash, HitCounter = counter, HealthTrail = trail, Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
             ControlButtons = parts.Canv2, TouchCanvas1 = parts.Canv2, TouchCanvas2 = parts.Canv2,
         };
     }
@@ -102,6 +103,11 @@ public static class LevelContentBuilder
         var (sparks, alarm) = Effects(play);
         node.AddComponent(new Hit_Effect { SparkEffect = sparks });
         node.AddComponent(new HitEffect2 { AlarmEffect = alarm, SparkEffect = sparks });
+        node.AddComponent(new HitFeedback
+        {
+            Hit = node.GetComponent<ColliderHit>(), Flash = play.HitFlash, Counter = play.HitCounter, Health = play.Health, Trail = play.HealthTrail,
+            Views = [Parts(play).FollowCamera.RequireComponent<Camera>(), play.ChaseCamera.RequireComponent<Camera>()],
+        });
         return node;
     }
 
