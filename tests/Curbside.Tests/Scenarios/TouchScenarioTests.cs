@@ -67,6 +67,34 @@ public class TouchScenarioTests
         if (target == Target.Planter) Assert.True(node.FindChild("Plant")!.RequireComponent<AnimationPlayer>().Enabled);
     }
 
+    [Fact]
+    public void Driving_into_a_planter_costs_one_touch()
+    {
+        var (level, planter, side) = ClearSide(Target.Planter);
+        Assert.True(side.Axis == 1, "the planter found has room only at a side the car cannot face from here");
+        var from = CarBeside(planter.Area, side, 1.2f);
+        // Nose towards the pot.
+        float yaw = side.Sign < 0 ? planter.Area.Yaw : planter.Area.Yaw + 180f;
+        var run = HeadlessScript.Run($"""
+            frames 10
+            tap ButtonsCode.Play
+            frames 2
+            call SelectLevel.Level{level.Number} SampleScene/LevelSelection
+            seconds 3
+            teleport {F(from.X)} {F(from.Z)} {F(yaw)}
+            frames 2
+            key up down
+            seconds 2
+            key up up
+            seconds 1
+            dump
+            """);
+        Assert.True(run.Exit == 0, run.Err);
+        var hits = run.Dumps[0].GetProperty("hits");
+        Assert.Equal(1, hits.GetProperty("count").GetInt32());
+        Assert.Equal(0.8f, run.Dumps[0].GetProperty("health").GetSingle());
+    }
+
     private const string HudCard = PlayLookup.HudPath;
 
     // The edge flash and the shake are motion; the counter and the draining bar are not, and always show.
