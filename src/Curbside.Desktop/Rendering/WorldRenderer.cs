@@ -118,7 +118,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private static Matrix4x4 View(Camera cam)
     {
         var t = cam.Transform;
-        var eye = t.Position;
+        var eye = t.Position + cam.ViewOffset;
         var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
         return Raymath.MatrixLookAt(SceneSpace.ToRaylib(eye), SceneSpace.ToRaylib(eye + t.Forward), SceneSpace.ToRaylib(up));
     }

@@ -11,6 +11,7 @@ namespace Curbside.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private bool ignoresTriggers;
 
     public bool IsTrigger
     {
@@ -19,6 +20,22 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// A trigger that overlaps solid colliders only: other triggers pass through it unheard and do not hear
+    /// it. For a zone meant for bodies (a plant that sways as a car goes by) that another trigger, such as a
+    /// contact sensor, must not mistake for a touch.
+    /// </summary>
+    public bool IgnoresTriggers
+    {
+        get => ignoresTriggers;
+        set
+        {
+            if (ignoresTriggers == value) return;
+            ignoresTriggers = value;
             ShapeChanged();
         }
     }

@@ -17,7 +17,8 @@ namespace Curbside.Engine.Physics;
 ///
 /// Trigger rules:
 /// - An overlap counts only when at least one of the two colliders belongs to a RigidBody (kinematic or
-///   simulated); two static colliders never report. Two solid colliders never report.
+///   simulated); two static colliders never report. Two solid colliders never report. Two triggers
+///   never report when either ignores triggers.
 /// - The components on a trigger's node hear OnTriggerEnter/OnTriggerExit with the other collider; when
 ///   both are triggers, both nodes hear it.
 /// - Order: by pair, the pair with the lower collider ids first (ids are given in the order colliders first
@@ -396,6 +397,7 @@ public sealed class PhysicsWorld
             {
                 var x = colliders[k];
                 if (x == m || x.Owner == m.Owner || (!m.IsTrigger && !x.IsTrigger)) continue;
+                if (m.IsTrigger && x.IsTrigger && (m.IgnoresTriggers || x.IgnoresTriggers)) continue;
                 if (x.Owner != null && x.Id < m.Id) continue; // that pair is found from x's side
                 var mb = m.Box;
                 var xb = x.Box;

@@ -31,6 +31,12 @@ public sealed class Camera : Component
 
     public float FarClip { get; set; } = 500f;
 
+    /// <summary>
+    /// Moves the eye by this much, in scene units, when drawing, while the node stays where its followers put
+    /// it: a camera shake that nothing reading the camera's pose ever sees.
+    /// </summary>
+    public System.Numerics.Vector3 ViewOffset { get; set; }
+
     /// <summary>Colour behind everything when this camera clears the screen; null keeps what is there.</summary>
     public Rgba? ClearColor { get; set; } = new Rgba(120, 170, 210);
 }

@@ -17,6 +17,12 @@ public sealed class ColliderHit : Component
     public const string CarsTag = "Cars";
     private const float Damage = -0.2f;
 
+    /// <summary>
+    /// How near two bodies must come to count as touching, in metres. The physics keeps resting bodies about
+    /// 1.5 cm apart, so a real touch is always inside it, and a near miss a few centimetres off is not.
+    /// </summary>
+    public const float TouchReach = 0.02f;
+
     private bool hit;
     private bool checkGameOver;
 
@@ -48,10 +54,17 @@ public sealed class ColliderHit : Component
     /// <summary>The contact latch: the next entering contact is examined.</summary>
     public bool IsArmed => hit;
 
+    /// <summary>The sixth counted contact loses the level (the health bar's float arithmetic, not this count, decides).</summary>
+    public const int HitsToLose = 6;
+
+    /// <summary>Counted contacts since the level started, for the hit counter and its feedback.</summary>
+    public int Hits { get; private set; }
+
     protected override void OnStart()
     {
         hit = true;
         checkGameOver = true;
+        Hits = 0;
         Fill_Amount_Star1!.FillAmount = 1f;
         Fill_Amount_Star2!.FillAmount = 1f;
         Fill_Amount_Star3!.FillAmount = 1f;
@@ -95,6 +108,7 @@ public sealed class ColliderHit : Component
 
     private void TakeHit()
     {
+        Hits++;
         FillAmount_Check!.FillAmount += Damage;
         FillAmount_Check2!.FillAmount += Damage;
         App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);

@@ -105,6 +105,23 @@ public class TriggerEventTests
         Assert.Equal(expected, f.Events);
     }
 
+    // A zone for bodies only: a trigger that ignores triggers still hears solids, but no trigger hears it or is heard by it.
+    [Theory]
+    [InlineData(false, true, false, new[] { "Zone>Mover:enter", "Zone>Mover:exit" })]
+    [InlineData(true, true, false, new string[0])]
+    [InlineData(true, false, true, new string[0])]
+    [InlineData(true, true, true, new string[0])]
+    public void A_trigger_that_ignores_triggers_pairs_with_solids_only(bool moverIsTrigger, bool zoneIgnores, bool moverIgnores, string[] expected)
+    {
+        var f = new PassThrough(moverIsTrigger, true, (zone, mover) =>
+        {
+            zone.RequireComponent<BoxCollider>().IgnoresTriggers = zoneIgnores;
+            mover.RequireComponent<BoxCollider>().IgnoresTriggers = moverIgnores;
+        });
+        f.App.RunFrames(120);
+        Assert.Equal(expected, f.Events);
+    }
+
     [Fact]
     public void A_trigger_disabled_and_enabled_again_reports_a_fresh_enter()
     {

@@ -45,7 +45,7 @@ public class LevelPlayScenarioTests
         for (int i = 0; i < count; i++)
         {
             var target = cars[i % cars.Count].Area;
-            float x = target.X + target.Width / 2 + CarFootprint.Width / 2 + 0.02f;
+            float x = target.X + target.Width / 2 + CarFootprint.Width / 2 + 0.01f;
             script.AppendLine(CultureInfo.InvariantCulture, $"teleport {F(x)} {F(target.Z)} {F(target.Yaw)}");
             script.AppendLine("frames 3");
             script.AppendLine(CultureInfo.InvariantCulture, $"teleport {F(level.Start.X)} {F(level.Start.Z)} {F(level.Start.Yaw)}");

@@ -34,7 +34,7 @@ public class PadOnlyScenarioTests
         for (int i = 0; i < 6; i++)
         {
             var target = cars[i % cars.Count].Area;
-            float x = target.X + target.Width / 2 + CarFootprint.Width / 2 + 0.02f;
+            float x = target.X + target.Width / 2 + CarFootprint.Width / 2 + 0.01f;
             script.Append(CultureInfo.InvariantCulture, $"teleport {x:0.###} {target.Z:0.###} {target.Yaw:0.###}\nframes 3\n");
             script.Append(CultureInfo.InvariantCulture, $"teleport {start.X:0.###} {start.Z:0.###} {start.Yaw:0.###}\nframes 3\n");
         }

@@ -7,36 +7,46 @@ internal static class PropModels
 {
     private static readonly Rgba dark = new(34, 34, 38);
 
+    private static readonly Rgba reflective = new(248, 248, 244);
+
+    // Seen from above a prop is mostly its top faces, so each carries a light flat face or band there:
+    // sloped and upright sides shade dark and vanish against asphalt.
+
+    /// <summary>A cone on a square foot, with a white collar and a white tip that read as rings from above.</summary>
     public static List<ModelPart> Cone() =>
     [
-        ModelPart.Box(new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.04f, 0.44f), new Rgba(190, 78, 18), true),
-        new(PartShape.Cylinder, new Vector3(0f, 0.39f, 0f), new Vector3(0.36f, 0.7f, 0.36f), new Rgba(255, 110, 20), true) { TopRadiusScale = 0.14f },
-        new(PartShape.Cylinder, new Vector3(0f, 0.42f, 0f), new Vector3(0.215f, 0.12f, 0.215f), new Rgba(245, 245, 245)) { TopRadiusScale = 0.8f },
+        ModelPart.Box(new Vector3(0f, 0.02f, 0f), new Vector3(0.44f, 0.04f, 0.44f), new Rgba(255, 118, 26), true),
+        new(PartShape.Cylinder, new Vector3(0f, 0.37f, 0f), new Vector3(0.36f, 0.66f, 0.36f), new Rgba(255, 110, 20), true) { TopRadiusScale = 0.3f },
+        ModelPart.Cylinder(new Vector3(0f, 0.3f, 0f), 0.3f, 0.1f, reflective),
+        ModelPart.Cylinder(new Vector3(0f, 0.71f, 0f), 0.13f, 0.04f, reflective),
     ];
 
+    /// <summary>A striped rail on two feet; the rail is deep enough to show its stripes from above.</summary>
     public static List<ModelPart> Barrier()
     {
         var parts = new List<ModelPart>();
         foreach (float x in new[] { -0.85f, 0.85f })
         {
-            parts.Add(ModelPart.Box(new Vector3(x, 0.04f, 0f), new Vector3(0.2f, 0.08f, 0.5f), dark));
+            parts.Add(ModelPart.Box(new Vector3(x, 0.04f, 0f), new Vector3(0.2f, 0.08f, 0.5f), new Rgba(150, 152, 158)));
             parts.Add(ModelPart.Box(new Vector3(x, 0.45f, 0f), new Vector3(0.08f, 0.8f, 0.08f), new Rgba(200, 200, 205)));
         }
         const int stripes = 8;
         for (int i = 0; i < stripes; i++)
         {
             float x = -1f + (i + 0.5f) * 2f / stripes;
-            var colour = i % 2 == 0 ? new Rgba(220, 30, 36) : new Rgba(245, 245, 245);
-            parts.Add(ModelPart.Box(new Vector3(x, 0.78f, 0f), new Vector3(2f / stripes, 0.2f, 0.1f), colour, i % 2 == 0));
+            var colour = i % 2 == 0 ? new Rgba(230, 34, 40) : reflective;
+            parts.Add(ModelPart.Box(new Vector3(x, 0.78f, 0f), new Vector3(2f / stripes, 0.2f, 0.2f), colour, i % 2 == 0));
         }
         return parts;
     }
 
+    /// <summary>A yellow post with a dark rim round a bright cap: a ring that shows on light paving and dark asphalt alike.</summary>
     public static List<ModelPart> Bollard() =>
     [
-        ModelPart.Cylinder(new Vector3(0f, 0.45f, 0f), 0.22f, 0.9f, new Rgba(250, 196, 24), true),
-        ModelPart.Cylinder(new Vector3(0f, 0.72f, 0f), 0.235f, 0.1f, dark),
-        new(PartShape.Cylinder, new Vector3(0f, 0.93f, 0f), new Vector3(0.22f, 0.06f, 0.22f), new Rgba(190, 190, 196)) { TopRadiusScale = 0.6f },
+        ModelPart.Cylinder(new Vector3(0f, 0.45f, 0f), 0.26f, 0.9f, new Rgba(250, 196, 24), true),
+        ModelPart.Cylinder(new Vector3(0f, 0.72f, 0f), 0.27f, 0.1f, reflective),
+        ModelPart.Cylinder(new Vector3(0f, 0.92f, 0f), 0.3f, 0.04f, dark),
+        ModelPart.Cylinder(new Vector3(0f, 0.95f, 0f), 0.24f, 0.02f, new Rgba(255, 226, 100), true),
     ];
 
     public static List<ModelPart> Planter()

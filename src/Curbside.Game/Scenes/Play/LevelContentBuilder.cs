@@ -57,11 +57,12 @@ public static class LevelContentBuilder
         var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
+        var (flash, counter, trail) = PlayHudBuilder.HitParts(parts.Canv1, hud.Panel);
         return new PlayParts
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,
             HudPanel = hud.Panel, LevelLabels = hud.Labels, CarParked = hud.Parked, Health = hud.Health, Health2 = hud.Health2, Stars = hud.Stars,
-            Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
+            HitFlash = flash, HitCounter = counter, HealthTrail = trail, Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
             ControlButtons = parts.Canv2, TouchCanvas1 = parts.Canv2, TouchCanvas2 = parts.Canv2,
         };
     }
@@ -101,12 +102,12 @@ public static class LevelContentBuilder
     /// <summary>An empty node for the steps that hide one thing as they show another.</summary>
     private static SceneNode Blank(PlayParts play) => play.Sensors.FindChild("Blank") ?? play.Sensors.CreateChild("Blank");
 
-    /// <summary>The level's contact sensor on the car: just larger than the body, so it feels a touch as it happens.</summary>
+    /// <summary>The level's contact sensor on the car: larger than the body by the touch reach, so it feels a real touch and no near miss.</summary>
     private static SceneNode Sensor(PlayParts play, LevelDefinition level)
     {
         var node = play.Sensors.CreateChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture));
         node.SetActive(false);
-        node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.Width + 0.1f, CarFootprint.Length + 0.1f) });
+        node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.Width + 2f * ColliderHit.TouchReach, CarFootprint.Length + 2f * ColliderHit.TouchReach) });
         node.AddComponent(new ColliderHit
         {
             FollowCamera = Parts(play).FollowCamera, Canv1 = Parts(play).Canv1, Canv2 = Parts(play).Canv2, GameOver = Parts(play).GameOverPannel,
@@ -117,6 +118,11 @@ public static class LevelContentBuilder
         var (sparks, alarm) = Effects(play);
         node.AddComponent(new Hit_Effect { SparkEffect = sparks });
         node.AddComponent(new HitEffect2 { AlarmEffect = alarm, SparkEffect = sparks });
+        node.AddComponent(new HitFeedback
+        {
+            Hit = node.GetComponent<ColliderHit>(), Flash = play.HitFlash, Counter = play.HitCounter, Health = play.Health, Trail = play.HealthTrail,
+            Views = [Parts(play).FollowCamera.RequireComponent<Camera>(), play.ChaseCamera.RequireComponent<Camera>()],
+        });
         return node;
     }
 

@@ -79,10 +79,14 @@ public static class LevelObjectsBuilder
     private static void Planter(SceneNode node, LevelArea area)
     {
         // The solid pot is the obstacle; a wider trigger around it makes the plant sway as the car goes by.
+        // The car's contact sensor must not feel that zone, or entering it would use up the touch the pot is owed.
         var sway = node.CreateChild("Plant");
         sway.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "planter" });
         sway.AddComponent(new AnimationPlayer { Clip = "sway", Loop = true, Enabled = false });
-        sway.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(area.Width + 2 * SwayReach, area.Length + 2 * SwayReach) });
+        sway.AddComponent(new BoxCollider
+        {
+            IsTrigger = true, IgnoresTriggers = true, Size = new Vector2(area.Width + 2 * SwayReach, area.Length + 2 * SwayReach),
+        });
         sway.AddComponent<PlantAnim>();
     }
 
@@ -94,11 +98,12 @@ public static class LevelObjectsBuilder
             IsStatic = true,
         });
         if (!obj.Alarm) return;
-        // Touching this car sets its alarm off: a trigger just around it, tagged like the car so the
-        // damage count sees one contact, not two.
+        // Touching this car sets its alarm off: a trigger the touch reach around it that only the player's
+        // body feels. The contact sensor counts the car itself, so a near miss neither sounds nor costs.
         var alarm = node.CreateChild("Alarm");
         alarm.Tag = CarsTag;
-        alarm.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(obj.Area.Width + 0.1f, obj.Area.Length + 0.1f) });
+        float reach = 2f * ColliderHit.TouchReach;
+        alarm.AddComponent(new BoxCollider { IsTrigger = true, IgnoresTriggers = true, Size = new Vector2(obj.Area.Width + reach, obj.Area.Length + reach) });
         alarm.AddComponent(new AudioSource { Clip = "alarm", Loop = true, Spatial = true, Enabled = false });
         alarm.AddComponent<CarAlarm>();
     }

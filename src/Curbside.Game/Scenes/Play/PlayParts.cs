@@ -38,6 +38,13 @@ public sealed class PlayParts
 
     public required Image[] Stars { get; init; }
 
+    /// <summary>The red edge flash, the hit counter and the health bar's draining trail that the hit feedback drives.</summary>
+    public required SceneNode HitFlash { get; init; }
+
+    public required Text HitCounter { get; init; }
+
+    public required Image HealthTrail { get; init; }
+
     public required SceneNode Dashboard { get; init; }
 
     public required SceneNode Cameras { get; init; }
