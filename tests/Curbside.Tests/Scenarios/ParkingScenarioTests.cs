@@ -84,4 +84,19 @@ public class ParkingScenarioTests
         Assert.Equal(1.0, parked.GetProperty("hold").GetDouble());
         Assert.True(parked.GetProperty("parked").GetBoolean());
     }
+
+    // (level, checkpoint turned from its axis, stopped there): a checkpoint asking for a parked stop waits for one; the others are reached
+    [Theory]
+    [InlineData(48, 15f, false)]
+    [InlineData(48, 0f, true)]
+    [InlineData(24, 15f, true)]
+    public void A_checkpoint_stops_the_car_when_reached_or_only_once_parked_where_its_line_says_so(int level, float turn, bool stops)
+    {
+        var game = LiveGame.Boot();
+        game.Launch(level);
+        var checkpoint = LevelCatalog.Shipped[level - 1].Stages[0].Bay;
+        game.Teleport(checkpoint.X, checkpoint.Z, checkpoint.Yaw + turn);
+        game.Seconds(1);
+        Assert.Equal(stops, game.Shown("SampleScene/Canv1/CarParked"));
+    }
 }
