@@ -19,7 +19,8 @@ public static class HoldRingBuilder
     public static HoldRing Build(SceneNode canv1)
     {
         var node = UiKit.Group(canv1, "HoldRing", shown: false);
-        var at = new Vector2(0f, 40f + Size / 2f);
+        // Below the hint line at the top of the screen.
+        var at = new Vector2(0f, 52f + Size / 2f);
         UiKit.Box(node, "Back", topCentre, at, new Vector2(Size), Palette.Panel, Size / 2f);
         var fill = UiKit.Box(node, "Fill", topCentre, at, new Vector2(Size - 8f), Palette.Go);
         fill.FillMethod = FillMethod.Radial;
@@ -28,7 +29,10 @@ public static class HoldRingBuilder
         fill.CornerRadius = (Size - 8f) / 2f;
         UiKit.Box(node, "Hole", topCentre, at, new Vector2(Size - 30f), Rgba.Hex(0x22364F), (Size - 30f) / 2f);
         UiKit.Label(node, "P", "P", 40f, Palette.Text, topCentre, at, new Vector2(Size - 30f));
-        var label = UiKit.Label(node, "Label", "", 26f, Palette.Text, topCentre, at + new Vector2(0f, Size / 2f + 22f), new Vector2(320f, 34f));
+        // On a card of its own: white lines and light concrete would swallow bare text.
+        var under = at + new Vector2(0f, Size / 2f + 24f);
+        UiKit.Box(node, "LabelBack", topCentre, under, new Vector2(240f, 38f), Palette.Panel, 18f);
+        var label = UiKit.Label(node, "Label", "", 26f, Palette.Text, topCentre, under, new Vector2(240f, 38f));
         return new HoldRing(node, fill, label);
     }
 }
