@@ -20,6 +20,7 @@ public static class Dump
         VehicleDumpSection.Write,
         PlayDumpSection.Write,
         HitsDumpSection.Write,
+        ParkingDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

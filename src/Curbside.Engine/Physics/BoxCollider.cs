@@ -31,4 +31,21 @@ public sealed class BoxCollider : Collider
             ShapeChanged();
         }
     }
+
+    /// <summary>
+    /// The box's four corners on the ground (scene x, z) where its node stands now, counter-clockwise from the
+    /// back left: the footprint that judges of position (a parked car, say) compare against a rectangle.
+    /// </summary>
+    public void GroundCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException($"Four corners are written, the span holds {corners.Length}.", nameof(corners));
+        var box = PhysicsWorld.WorldBox(this);
+        var c = new Vector2(box.Center.X, box.Center.Y);
+        var x = new Vector2(box.AxisX.X, box.AxisX.Y) * box.HalfSize.X;
+        var y = new Vector2(box.AxisY.X, box.AxisY.Y) * box.HalfSize.Y;
+        corners[0] = c - x - y;
+        corners[1] = c + x - y;
+        corners[2] = c + x + y;
+        corners[3] = c - x + y;
+    }
 }

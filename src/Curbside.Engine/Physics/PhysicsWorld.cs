@@ -314,7 +314,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static OrientedBox WorldBox(Collider c)
+    internal static OrientedBox WorldBox(Collider c)
     {
         var box = (BoxCollider)c;
         var (pos, angle) = PoseOf(c.Node);

@@ -68,12 +68,34 @@ public sealed class LevelFileTests
     [InlineData("cone x=5 z=0", "zone x=-8 z=-2 w=4 l=6", "zone: the zone is the level's last stage")]
     [InlineData("cone x=5 z=0", "checkpoint x=-8 z=-2 w=4 l=6 nextx=2 nextz=10 nextyaw=0", "next: the car at (2, 10) overlaps the zone of line 9")]
     [InlineData("cone x=5 z=0", "hint Press gas", "hint: a tutorial has exactly ten hints, this file has 1")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 heading=sideways", "line 9: heading: 'sideways' is not one of either, forward, reverse")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 heading=Forward", "line 9: heading: 'Forward' is not one of")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 angle=15", "line 9: angle: 15 is out of range [1, 10]")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 angle=0", "line 9: angle: 0 is out of range")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 angle=wide", "line 9: angle: 'wide' is not a finite number")]
+    [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 park=yes", "line 9: park: unknown field for 'zone'")]
+    [InlineData("cone x=5 z=0", "checkpoint x=-8 z=-2 w=4 l=6 nextx=-8 nextz=-8 nextyaw=0 park=maybe", "line 7: park: 'maybe' is neither yes nor no")]
     public void Broken_files_are_refused_naming_file_field_and_reason(string original, string replacement, string message)
     {
         string text = Good.Replace(original, replacement, StringComparison.Ordinal);
         var e = Assert.Throws<LevelFileException>(() => Parse(text));
         Assert.StartsWith("level07.txt", e.Message, StringComparison.Ordinal);
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    // (the zone or checkpoint line put in the good file's place, its heading, angle, judged as a parked stop)
+    [Theory]
+    [InlineData("zone x=3 z=10 w=4 l=6", BayHeading.Either, 10f, true)]
+    [InlineData("zone x=3 z=10 w=4 l=6 heading=either", BayHeading.Either, 10f, true)]
+    [InlineData("zone x=3 z=10 w=4 l=6 heading=forward angle=4", BayHeading.Forward, 4f, true)]
+    [InlineData("zone x=3 z=10 w=4 l=6 heading=reverse angle=10", BayHeading.Reverse, 10f, true)]
+    [InlineData("checkpoint x=-8 z=-2 w=4 l=6 nextx=-8 nextz=-8 nextyaw=0\nzone x=3 z=10 w=4 l=6", BayHeading.Either, 10f, false)]
+    [InlineData("checkpoint x=-8 z=-2 w=4 l=6 nextx=-8 nextz=-8 nextyaw=0 park=no\nzone x=3 z=10 w=4 l=6", BayHeading.Either, 10f, false)]
+    [InlineData("checkpoint x=-8 z=-2 w=4 l=6 nextx=-8 nextz=-8 nextyaw=0 park=yes heading=forward angle=6.5\nzone x=3 z=10 w=4 l=6", BayHeading.Forward, 6.5f, true)]
+    public void A_bay_reads_how_it_must_be_parked_in(string line, BayHeading heading, float angle, bool judged)
+    {
+        var stage = Parse(Good.Replace("zone x=3 z=10 w=4 l=6", line, StringComparison.Ordinal)).Stages[0];
+        Assert.Equal((heading, angle, judged), (stage.Heading, stage.AngleDeg, stage.IsJudged));
     }
 
     [Fact]

@@ -26,4 +26,14 @@ public sealed class LevelRouteTests
         Assert.True(widths[0] >= CarFootprint.Width + 3f);
         Assert.InRange(widths.Skip(40).Min(), CarFootprint.Width + 0.9f, CarFootprint.Width + 1.3f);
     }
+
+    // Where the car must park inside the lines, the room it has to spare is what makes a bay hard.
+    [Fact]
+    public void The_room_to_spare_in_the_final_bay_shrinks_page_by_page()
+    {
+        var room = LevelCatalog.Shipped
+            .Select(l => (l.Zone.Bay.Width - CarFootprint.Width) * (l.Zone.Bay.Length - CarFootprint.Length))
+            .Chunk(10).Select(page => page.Average()).ToArray();
+        for (int p = 1; p < room.Length; p++) Assert.True(room[p] < room[p - 1], $"page {p + 1} spares {room[p]:0.00} m², page {p} {room[p - 1]:0.00} m²");
+    }
 }

@@ -78,7 +78,7 @@ public class LevelPlayScenarioTests
             seconds 3
             dump
             teleport {F(bay.X)} {F(bay.Z)} {F(bay.Yaw)}
-            seconds 3.5
+            seconds 4.3
             dump
             tap ButtonsCode.MainMenu_LC
             seconds 1
@@ -140,7 +140,7 @@ public class LevelPlayScenarioTests
             seconds 1.5
             dump
             teleport {F(zone.X)} {F(zone.Z)} {F(zone.Yaw)}
-            seconds 3.5
+            seconds 4.3
             dump
             """);
         Assert.True(exit == 0, err);

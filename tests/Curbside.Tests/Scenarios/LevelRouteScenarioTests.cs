@@ -7,7 +7,7 @@ using Curbside.Game.Levels;
 
 namespace Curbside.Tests.Scenarios;
 
-/// <summary>The searched routes hold in the real scene: moved along one, the car touches nothing and parks.</summary>
+/// <summary>The searched routes hold in the real scene: moved along one, the car touches nothing and ends parked.</summary>
 public class LevelRouteScenarioTests
 {
     private static void Frames(GameApp app, int n)
@@ -33,7 +33,8 @@ public class LevelRouteScenarioTests
             car.Transform.SetLocalPose(new Vector3(pose.X, 0f, pose.Z), new Vector3(0f, pose.Yaw, 0f));
             Frames(app, 2);
         }
-        Frames(app, 10);
+        // Stands in the bay for the hold, then the trigger sees the car.
+        Frames(app, 60);
         var health = app.FindNode(PlayLookup.HudPath + "/FillAmount_Check")!.GetComponent<Image>()!;
         Assert.Equal(1f, health.FillAmount);
         Assert.Contains(app.Analytics.Events, e => e.Name == "LevelComplete_v10");

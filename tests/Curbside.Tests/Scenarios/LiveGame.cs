@@ -8,6 +8,7 @@ using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
+using Curbside.Game.Play;
 
 namespace Curbside.Tests.Scenarios;
 
@@ -69,11 +70,12 @@ internal sealed class LiveGame
         Seconds(2.5);
     }
 
-    /// <summary>Puts the car in the middle of the level's final bay, as if driven there.</summary>
+    /// <summary>Puts the car in the middle of the level's final bay, as if driven there, and holds it still until it counts as parked.</summary>
     public void ParkInBay(int level)
     {
         var bay = LevelCatalog.Shipped[level - 1].Zone.Bay;
         Teleport(bay.X, bay.Z, bay.Yaw);
+        Seconds(ParkingRule.HoldSeconds + 2 * GameFactory.HeadlessFrameSeconds);
     }
 
     public void Teleport(float x, float z, float yaw) =>

@@ -22,7 +22,7 @@ public class PadOnlyScenarioTests
     private static string Bay(int level)
     {
         var bay = LevelCatalog.Shipped[level - 1].Zone.Bay;
-        return string.Create(CultureInfo.InvariantCulture, $"teleport {bay.X:0.###} {bay.Z:0.###} {bay.Yaw:0.###}\nseconds 3.5\n");
+        return string.Create(CultureInfo.InvariantCulture, $"teleport {bay.X:0.###} {bay.Z:0.###} {bay.Yaw:0.###}\nseconds 4.3\n");
     }
 
     /// <summary>Teleports beside parked cars until the sixth touch ends the level.</summary>

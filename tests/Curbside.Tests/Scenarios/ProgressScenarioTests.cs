@@ -77,6 +77,12 @@ public class ProgressScenarioTests
             if (game.App.Analytics.Events.Any(e => e.Name == "LevelComplete_v10")) break;
             Assert.Equal(0, game.App.Prefs.GetInt(PrefKeys.Lock(4)));
         }
+        // Centred in the bay, it stands still for the hold.
+        for (int i = 0; i < 60 && !game.App.Analytics.Events.Any(e => e.Name == "LevelComplete_v10"); i++)
+        {
+            game.Frames(1);
+            Assert.Equal(0, game.App.Prefs.GetInt(PrefKeys.Lock(4)));
+        }
         Assert.Contains(game.App.Analytics.Events, e => e.Name == "LevelComplete_v10");
 
         game.Seconds(2.9);

@@ -62,7 +62,8 @@ public static class LevelContentBuilder
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,
             HudPanel = hud.Panel, LevelLabels = hud.Labels, CarParked = hud.Parked, Health = hud.Health, Health2 = hud.Health2, Stars = hud.Stars,
-            HitFlash = flash, HitCounter = counter, HealthTrail = trail, Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
+            HitFlash = flash, HitCounter = counter, HealthTrail = trail, HoldRing = HoldRingBuilder.Build(parts.Canv1),
+            Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
             ControlButtons = parts.Canv2, TouchCanvas1 = parts.Canv2, TouchCanvas2 = parts.Canv2,
         };
     }

@@ -10,8 +10,9 @@ namespace Curbside.Game.Scenes;
 
 /// <summary>
 /// A level's parking stages: stage 1 is shown with the level, each checkpoint shows the next stage, and the
-/// last stage holds the completion zone. Zone triggers are inset
-/// so that the car's small central collider reaches them only once the whole car is inside the bay.
+/// last stage holds the completion zone. Zone triggers are inset so that the car's small central collider
+/// overlaps them whenever the whole car is inside the bay; where the car must park (the zone, and checkpoints
+/// that ask for it) a judge keeps the trigger off until the car is parked.
 /// </summary>
 public static class LevelStagesBuilder
 {
@@ -36,18 +37,20 @@ public static class LevelStagesBuilder
         return Zone(stages[^1], level, parts, play, gameTimeNode);
     }
 
-    private static SceneNode Bay(SceneNode stage, string name, LevelArea bay, Rgba color)
+    private static SceneNode Bay(SceneNode stage, string name, LevelStage data, PlayParts play, Rgba color)
     {
+        var bay = data.Bay;
         var node = stage.CreateChild(name);
         node.Transform.SetLocalPose(new Vector3(bay.X, 0f, bay.Z), new Vector3(0f, bay.Yaw, 0f));
         node.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize(bay) });
-        node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(bay.Width - 0.2f, 0.01f, bay.Length - 0.2f), Offset = new Vector3(0f, 0.02f, 0f), Color = color });
+        var fill = node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(bay.Width - 0.2f, 0.01f, bay.Length - 0.2f), Offset = new Vector3(0f, 0.02f, 0f), Color = color });
+        if (data.IsJudged) BayOutlineBuilder.Build(node, data, fill, play);
         return node;
     }
 
     private static void Checkpoint(SceneNode stage, LevelStage data, SceneNode next, PlayParts play)
     {
-        var node = Bay(stage, "Checkpoint", data.Bay, checkpointColor);
+        var node = Bay(stage, "Checkpoint", data, play, checkpointColor);
         var pose = data.Next!.Value;
         node.AddComponent(new Path1Check
         {
@@ -59,7 +62,7 @@ public static class LevelStagesBuilder
 
     private static LevelComplete Zone(SceneNode stage, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
     {
-        var node = Bay(stage, "Zone", level.Zone.Bay, zoneColor);
+        var node = Bay(stage, "Zone", level.Zone, play, zoneColor);
         var zone = node.AddComponent(new LevelComplete
         {
             CarSound = play.CarSounds, Canv1 = parts.Canv1, Canv2 = parts.Canv2, FollowCamera = parts.FollowCamera,

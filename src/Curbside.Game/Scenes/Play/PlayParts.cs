@@ -32,6 +32,9 @@ public sealed class PlayParts
 
     public required SceneNode CarParked { get; init; }
 
+    /// <summary>The ring that fills while the car holds still in a bay where it must park.</summary>
+    public HoldRing? HoldRing { get; init; }
+
     public required Image Health { get; init; }
 
     public required Image Health2 { get; init; }

@@ -8,6 +8,8 @@ internal sealed record LevelFieldRules(string Kind, IReadOnlyDictionary<string, 
     private static readonly (float, float, bool) coordinate = (-Reach, Reach, true);
     private static readonly (float, float, bool) yawRange = (-360f, 360f, false);
     private static readonly (float, float, bool) sizeRange = (0.05f, 2 * Reach, true);
+    // A level may ask for a straighter park than the default, never a looser one.
+    private static readonly (float, float, bool) parkAngle = (1f, LevelStage.DefaultAngleDeg, false);
 
     private static LevelFieldRules Make(string kind, params (string Name, (float, float, bool) Range)[] numbers) =>
         Make(kind, [], numbers);
@@ -26,7 +28,7 @@ internal sealed record LevelFieldRules(string Kind, IReadOnlyDictionary<string, 
         Make("wall", rect), Make("curb", rect), Make("paint", rect),
         Make("cone", spot), Make("barrier", spot), Make("bollard", spot), Make("planter", spot), Make("arrow", spot),
         Make("car", ["color", "alarm"], [.. spot, ("model", (1f, 12f, true))]),
-        Make("zone", rect),
-        Make("checkpoint", [.. rect, ("nextx", coordinate), ("nextz", coordinate), ("nextyaw", (-360f, 360f, true))]),
+        Make("zone", ["heading"], [.. rect, ("angle", parkAngle)]),
+        Make("checkpoint", ["heading", "park"], [.. rect, ("angle", parkAngle), ("nextx", coordinate), ("nextz", coordinate), ("nextyaw", (-360f, 360f, true))]),
     }.ToDictionary(s => s.Kind, StringComparer.Ordinal);
 }

@@ -52,11 +52,11 @@ internal sealed class LevelFileState
                 cameraYaw = line.Number(rules, "yaw");
                 break;
             case "zone":
-                stages.Add(new LevelStage(LevelFile.ReadArea(line, rules), null, line.LineNumber));
+                stages.Add(ReadParking(line, rules, new LevelStage(LevelFile.ReadArea(line, rules), null, line.LineNumber)));
                 break;
             case "checkpoint":
                 var next = new LevelPose(line.Number(rules, "nextx"), line.Number(rules, "nextz"), line.Number(rules, "nextyaw"));
-                stages.Add(new LevelStage(LevelFile.ReadArea(line, rules), next, line.LineNumber));
+                stages.Add(ReadParking(line, rules, new LevelStage(LevelFile.ReadArea(line, rules), next, line.LineNumber)));
                 break;
             default:
                 var kind = Enum.Parse<LevelObjectKind>(line.Kind, ignoreCase: true);
@@ -77,6 +77,26 @@ internal sealed class LevelFileState
             CameraPitch = cameraPitch, CameraYaw = cameraYaw, Ground = ground, Scenery = scenery,
             Objects = objects, Stages = stages, Hints = hints,
         };
+    }
+
+    /// <summary>The parking rule of a bay: allowed heading, a tighter angle, and (checkpoints) whether to stop parked.</summary>
+    private static LevelStage ReadParking(LevelLine line, LevelFieldRules rules, LevelStage stage)
+    {
+        var heading = line.Word("heading") switch
+        {
+            null or "either" => BayHeading.Either,
+            "forward" => BayHeading.Forward,
+            "reverse" => BayHeading.Reverse,
+            var other => throw line.Error("heading", $"'{other}' is not one of either, forward, reverse"),
+        };
+        bool parked = line.Word("park") switch
+        {
+            null or "no" => false,
+            "yes" => true,
+            var other => throw line.Error("park", $"'{other}' is neither yes nor no"),
+        };
+        float angle = line.Number(rules, "angle", LevelStage.DefaultAngleDeg);
+        return stage with { Heading = heading, AngleDeg = angle, ParkedStop = parked };
     }
 
     private void Once(LevelLine line)

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Curbside.Game.Play;
 namespace Curbside.Game.Levels;
 
 /// <summary>
 /// A coarse search for a contact-free drive: forward and reverse arcs at the car's tightest turn and straight
-/// lines, over a grid of positions and headings, until the car's centre sits inside the bay with the whole car
-/// clear of every solid object. It proves a level can be finished without a touch, not that it is easy,
+/// lines, over a grid of positions and headings, until the car is parked in the bay (where the stage asks for
+/// it: the whole car inside the lines and turned within the bay's angle) or its centre is well inside it (a
+/// checkpoint that only has to be reached), with the whole car clear of every solid object all the way. It proves a level can be finished without a touch, not that it is easy,
 /// and gives a contact-free route to drive for benchmarks.
 /// </summary>
 public sealed class LevelRoutePlanner
@@ -42,17 +44,21 @@ public sealed class LevelRoutePlanner
         var pose = level.Start;
         for (int s = 0; s < level.Stages.Count; s++)
         {
-            if (Reach(pose, level.Stages[s].Bay, budget) == null) return s + 1;
+            if (Reach(pose, level.Stages[s], budget) == null) return s + 1;
             if (level.Stages[s].Next is { } next) pose = next;
         }
         return 0;
     }
 
     /// <summary>A contact-free route from the start pose into the first stage's bay, pose by pose (about 0.5 m apart), or null.</summary>
-    public IReadOnlyList<LevelPose>? RouteToFirstBay(int budget = 400_000) => Reach(level.Start, level.Stages[0].Bay, budget);
+    public IReadOnlyList<LevelPose>? RouteToFirstBay(int budget = 400_000) => Reach(level.Start, level.Stages[0], budget);
 
-    private List<LevelPose>? Reach(LevelPose from, LevelArea bay, int budget)
+    /// <summary>A contact-free route from a pose to where the stage counts the car as arrived, pose by pose, or null.</summary>
+    public IReadOnlyList<LevelPose>? RouteInto(LevelPose from, LevelStage stage, int budget = 400_000) => Reach(from, stage, budget);
+
+    private List<LevelPose>? Reach(LevelPose from, LevelStage stage, int budget)
     {
+        var bay = stage.Bay;
         var open = new PriorityQueue<(float X, float Z, float Yaw, float Cost, int Index), float>();
         var seen = new HashSet<(int, int, int)>();
         var nodes = new List<(LevelPose Pose, int Parent)> { (from, -1) };
@@ -62,7 +68,7 @@ public sealed class LevelRoutePlanner
         {
             var s = open.Dequeue();
             if (!seen.Add(Key(s.X, s.Z, s.Yaw))) continue;
-            if (InBay(bay, s.X, s.Z)) return Unwind(nodes, s.Index);
+            if (stage.IsJudged ? Parked(stage, s.X, s.Z, s.Yaw) : InBay(bay, s.X, s.Z)) return Unwind(nodes, s.Index);
             foreach (float dir in new[] { 1f, -1f })
                 foreach (float k in new[] { 0f, 1f / turnRadius, -1f / turnRadius })
                 {
@@ -91,6 +97,17 @@ public sealed class LevelRoutePlanner
         const float firmly = 0.1f;
         return MathF.Abs(Vector2.Dot(d, bay.Right)) <= (bay.Width - CarFootprint.Width) / 2 - firmly
             && MathF.Abs(Vector2.Dot(d, bay.Forward)) <= (bay.Length - CarFootprint.Length) / 2 - firmly;
+    }
+
+    /// <summary>Parked with room to spare: every corner a little inside the lines, the heading a little within the angle.</summary>
+    private static bool Parked(LevelStage stage, float x, float z, float yaw)
+    {
+        const float firmly = 0.05f, straighter = 2f;
+        var bay = stage.Bay;
+        var inner = bay with { Width = bay.Width - 2 * firmly, Length = bay.Length - 2 * firmly };
+        var car = new LevelArea(x, z, yaw, CarFootprint.Width, CarFootprint.Length);
+        return inner.Contains(new Vector2(x, z)) && ParkingRule.For(stage).AngleError(yaw, bay.Yaw) <= stage.AngleDeg - straighter
+            && car.Corners().All(inner.Contains);
     }
 
     private static (float, float, float) Move(float x, float z, float yaw, float ds, float k)
