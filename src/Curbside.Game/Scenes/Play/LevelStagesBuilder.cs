@@ -33,7 +33,24 @@ public static class LevelStagesBuilder
             stages[s].SetActive(s == 0);
         }
         for (int s = 0; s < stages.Length - 1; s++) Checkpoint(stages[s], level.Stages[s], stages[s + 1], play);
-        return Zone(stages[^1], level, parts, play, gameTimeNode);
+        var zone = Zone(stages[^1], level, parts, play, gameTimeNode);
+        root.AddComponent(new ParkingRun { Car = play.Car, Zone = zone.Node, ParSeconds = ParSeconds(level) });
+        return zone;
+    }
+
+    /// <summary>A careful driver's time: the allowance plus the straight way from each start to its bay.</summary>
+    public static float ParSeconds(LevelDefinition level)
+    {
+        var at = new Vector2(level.Start.X, level.Start.Z);
+        float metres = 0f;
+        foreach (var stage in level.Stages)
+        {
+            var bay = new Vector2(stage.Bay.X, stage.Bay.Z);
+            metres += Vector2.Distance(at, bay);
+            // A checkpoint moves the car on to the next stage's start.
+            at = stage.Next is { } next ? new Vector2(next.X, next.Z) : bay;
+        }
+        return ParkingScore.ParAllowanceSeconds + metres / ParkingScore.ParPaceMetresPerSecond;
     }
 
     private static SceneNode Bay(SceneNode stage, string name, LevelArea bay, Rgba color)

@@ -1,0 +1,35 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Scenes;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// On a level root: times the play from the level's start to the car's arrival in the final bay, for
+/// the completion panel's result. The arrival is the moment the final zone shuts its own trigger (the
+/// completion sequence does that once, whatever rule let the car in), so this needs no say in the rule.
+/// </summary>
+public sealed class ParkingRun : Component
+{
+    public SceneNode? Car { get; set; }
+
+    /// <summary>The final zone's node: its transform is the bay's centre and axis.</summary>
+    public SceneNode? Zone { get; set; }
+
+    /// <summary>The time a careful driver needs for the level (<see cref="ParkingScore"/>).</summary>
+    public float ParSeconds { get; set; }
+
+    private BoxCollider? trigger;
+
+    protected override void OnStart()
+    {
+        trigger = Zone!.RequireComponent<BoxCollider>();
+        App.ProcessWide<ParkingArrival>().Begin(App, Car!.Transform, Zone.Transform, ParSeconds);
+    }
+
+    protected override void OnFrame()
+    {
+        if (trigger is { Enabled: false }) App.ProcessWide<ParkingArrival>().Arrive(App.Clock.Time);
+    }
+}
