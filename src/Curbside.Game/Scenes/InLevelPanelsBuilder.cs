@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
@@ -64,6 +65,8 @@ public static class InLevelPanelsBuilder
     {
         var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 460f));
         Backdrop(panel, Rgba.Hex(0x5A2230));
+        // The freeze that follows leaves audio running, so the sting plays out over the panel.
+        panel.CreateChild("Sting").AddComponent(new AudioSource { Clip = ClipNames.GameOver });
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));

@@ -7,8 +7,9 @@ namespace Curbside.Game.Play;
 
 /// <summary>
 /// On a level root: times the play from the level's start to the car's arrival in the final bay, for
-/// the completion panel's result. The arrival is the moment the final zone shuts its own trigger (the
-/// completion sequence does that once, whatever rule let the car in), so this needs no say in the rule.
+/// the completion panel's result, and sounds the arrival's jingle. The arrival is the moment the final
+/// zone shuts its own trigger (the completion sequence does that once, whatever rule let the car in),
+/// so this needs no say in the rule.
 /// </summary>
 public sealed class ParkingRun : Component
 {
@@ -16,6 +17,9 @@ public sealed class ParkingRun : Component
 
     /// <summary>The final zone's node: its transform is the bay's centre and axis.</summary>
     public SceneNode? Zone { get; set; }
+
+    /// <summary>Stored hidden; shown at the arrival, so its sound plays then.</summary>
+    public SceneNode? Jingle { get; set; }
 
     /// <summary>The time a careful driver needs for the level (<see cref="ParkingScore"/>).</summary>
     public float ParSeconds { get; set; }
@@ -30,6 +34,10 @@ public sealed class ParkingRun : Component
 
     protected override void OnFrame()
     {
-        if (trigger is { Enabled: false }) App.ProcessWide<ParkingArrival>().Arrive(App.Clock.Time);
+        if (trigger is not { Enabled: false }) return;
+        var arrival = App.ProcessWide<ParkingArrival>();
+        if (arrival.ArrivedAt != null) return;
+        arrival.Arrive(App.Clock.Time);
+        Jingle?.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
@@ -34,7 +35,11 @@ public static class LevelStagesBuilder
         }
         for (int s = 0; s < stages.Length - 1; s++) Checkpoint(stages[s], level.Stages[s], stages[s + 1], play);
         var zone = Zone(stages[^1], level, parts, play, gameTimeNode);
-        root.AddComponent(new ParkingRun { Car = play.Car, Zone = zone.Node, ParSeconds = ParSeconds(level) });
+        // The jingle plays at the arrival: the panel comes 3 s later with all audio paused.
+        var jingle = zone.Node.CreateChild("Jingle");
+        jingle.AddComponent(new AudioSource { Clip = ClipNames.Complete });
+        jingle.SetActive(false);
+        root.AddComponent(new ParkingRun { Car = play.Car, Zone = zone.Node, Jingle = jingle, ParSeconds = ParSeconds(level) });
         return zone;
     }
 
