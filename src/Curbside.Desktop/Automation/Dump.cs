@@ -20,6 +20,7 @@ public static class Dump
         VehicleDumpSection.Write,
         PlayDumpSection.Write,
         ResultDumpSection.Write,
+        SensorsDumpSection.Write,
     ];
 
     public static string Write(GameApp app)
