@@ -14,6 +14,12 @@ public sealed class ReverseGuide : Component
 {
     public const float Reach = 4f;
 
+    /// <summary>The first stretch of a wheel's track lies under the car itself, behind the axle up to the bumper: no dashes there.</summary>
+    public const float HiddenUnderCar = VehicleTuning.Length / 2f - VehicleTuning.Wheelbase / 2f;
+
+    /// <summary>How far along its wheel's track dash i of n lies: spread evenly from the bumper to the end of the reach.</summary>
+    public static float DashAlong(int i, int n) => HiddenUnderCar + (Reach - HiddenUnderCar) * (i + 0.5f) / n;
+
     /// <summary>Shown while the lines apply; holds the dashes.</summary>
     public SceneNode? Lines { get; set; }
 
@@ -46,7 +52,7 @@ public sealed class ReverseGuide : Component
         for (int i = 0; i < dashes.Length; i++)
         {
             if (dashes[i] is not { } dash) continue;
-            float along = Reach * (i + 0.5f) / dashes.Length;
+            float along = DashAlong(i, dashes.Length);
             var (point, headingDeg) = RearWheelAt(drawnSteer, side, along);
             dash.Transform.SetLocalPose(new Vector3(point.X, Height, point.Y), new Vector3(0f, headingDeg, 0f));
         }

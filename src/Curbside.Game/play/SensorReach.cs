@@ -5,9 +5,9 @@ using Curbside.Vehicle;
 namespace Curbside.Game.Play;
 
 /// <summary>
-/// How far the nearest solid thing lies from one end of the car: five rays from the bumper, three straight
-/// out (at both corners and the middle) and two splayed out from the corners, each reaching
-/// <see cref="Range"/>. Read after the physics step, from the boxes it left.
+/// How far the nearest solid thing lies from one end of the car: rays from the bumper, seven straight out
+/// across its width (close enough together that a bollard cannot slip between them) and two splayed out
+/// from the corners, each reaching <see cref="Range"/>. Read after the physics step, from the boxes it left.
 /// </summary>
 public static class SensorReach
 {
@@ -17,6 +17,9 @@ public static class SensorReach
     public const float SplayDeg = 35f;
 
     private const float CornerInset = 0.1f;
+
+    /// <summary>Straight rays across the bumper: 0.27 m apart on this car, under the narrowest bollard.</summary>
+    public const int StraightRays = 7;
 
     /// <summary>The gap in metres at the front (or rear) of a car at (x, z) facing yaw; null when nothing is within range.</summary>
     public static float? Gap(PhysicsWorld physics, Vector3 position, float yawDeg, bool front, RigidBody? self)
@@ -30,9 +33,11 @@ public static class SensorReach
         float side = VehicleTuning.Width / 2f - CornerInset;
         float splay = SplayDeg * MathF.PI / 180f;
         float nearest = float.PositiveInfinity;
-        nearest = MathF.Min(nearest, physics.RayDistance(bumper, outward, Range, self));
-        nearest = MathF.Min(nearest, physics.RayDistance(bumper + right * side, outward, Range, self));
-        nearest = MathF.Min(nearest, physics.RayDistance(bumper - right * side, outward, Range, self));
+        for (int i = 0; i < StraightRays; i++)
+        {
+            float across = -side + 2f * side * i / (StraightRays - 1);
+            nearest = MathF.Min(nearest, physics.RayDistance(bumper + right * across, outward, Range, self));
+        }
         nearest = MathF.Min(nearest, physics.RayDistance(bumper + right * side, outward * MathF.Cos(splay) + right * MathF.Sin(splay), Range, self));
         nearest = MathF.Min(nearest, physics.RayDistance(bumper - right * side, outward * MathF.Cos(splay) - right * MathF.Sin(splay), Range, self));
         return float.IsFinite(nearest) ? nearest : null;

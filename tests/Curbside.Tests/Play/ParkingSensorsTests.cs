@@ -56,6 +56,30 @@ public class ParkingSensorsTests
         Assert.Null(Gap(app, car, front: true));
     }
 
+    // across the bumper (0 = centre), metres; a 0.3 m bollard 0.6 m off the rear anywhere along it is read.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.13f)]
+    [InlineData(0.4f)]
+    [InlineData(-0.55f)]
+    [InlineData(0.8f)]
+    public void A_bollard_anywhere_across_the_bumper_is_read(float across)
+    {
+        RigidBody car = null!;
+        var app = FixtureApp.Start(scene =>
+        {
+            var root = scene.CreateRoot("Lot");
+            var carNode = root.CreateChild("Car");
+            car = carNode.AddComponent(new RigidBody { IsKinematic = true });
+            carNode.AddComponent(new BoxCollider { Size = new Vector2(VehicleTuning.Width, VehicleTuning.Length) });
+            var post = root.CreateChild("Bollard");
+            post.Transform.LocalPosition = new Vector3(across, 0f, -(VehicleTuning.Length / 2f + 0.6f + 0.15f));
+            post.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
+        });
+        app.RunFrames(1);
+        Assert.Equal(0.6f, Gap(app, car, front: false)!.Value, 3);
+    }
+
     [Fact]
     public void A_post_off_the_front_corner_is_caught_by_the_splayed_ray()
     {

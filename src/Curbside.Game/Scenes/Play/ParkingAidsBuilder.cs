@@ -14,8 +14,8 @@ public static class ParkingAidsBuilder
 {
     private const int DashesPerLine = 8;
 
-    /// <summary>Where the sensor display's car picture is centred in the HUD, reference pixels from the top left.</summary>
-    private static readonly Vector2 displayCentre = new(84f, 300f);
+    /// <summary>Where the sensor display's car picture is centred in the HUD, reference pixels from the top left: just right of the picture-in-picture view.</summary>
+    private static readonly Vector2 displayCentre = new(416f, 270f);
 
     /// <summary>Bars nearest the car first: red, amber, green, as the gaps they stand for.</summary>
     private static readonly Rgba[] barColours = [Palette.Stop, Palette.Accent, Palette.Go];
@@ -26,6 +26,8 @@ public static class ParkingAidsBuilder
         var tone = toneNode.AddComponent(new AudioSource { Clip = ClipNames.SensorTone, Loop = true, PlayOnShow = false, Volume = 0.45f });
         var display = UiKit.Group(hud, "ParkingSensors", shown: false);
         UiKit.Box(display, "Car", Vector2.Zero, displayCentre, new Vector2(40f, 80f), Palette.SoftText, 10f);
+        // The windscreen says which end is the front: the picture is always nose up, whatever the view.
+        UiKit.Box(display, "Windscreen", Vector2.Zero, displayCentre + new Vector2(0f, -16f), new Vector2(30f, 14f), Palette.Night, 4f);
         car.AddComponent(new ParkingSensors { Tone = tone, Display = display, FrontBars = Bars(display, "Front", -1f), RearBars = Bars(display, "Rear", 1f) });
         var lines = car.CreateChild("ReverseGuide");
         lines.SetActive(false);
@@ -50,15 +52,15 @@ public static class ParkingAidsBuilder
         return bars;
     }
 
-    /// <summary>One wheel's track: short flat dashes on the ground, red for the first metre, then amber, then green.</summary>
+    /// <summary>One wheel's track: short flat dashes on the ground, red where the bumper will be within a metre or so, then amber, then green.</summary>
     private static SceneNode?[] Dashes(SceneNode lines, string side)
     {
         var dashes = new SceneNode?[DashesPerLine];
         for (int i = 0; i < dashes.Length; i++)
         {
             var dash = lines.CreateChild(side + (i + 1).ToString(CultureInfo.InvariantCulture));
-            float along = ReverseGuide.Reach * (i + 0.5f) / DashesPerLine;
-            var colour = along < 1f ? Palette.Stop : along < 2.5f ? Palette.Accent : Palette.Go;
+            float along = ReverseGuide.DashAlong(i, DashesPerLine);
+            var colour = along < 1.6f ? Palette.Stop : along < 2.8f ? Palette.Accent : Palette.Go;
             dash.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 0.01f, 0.32f), Color = colour });
             dashes[i] = dash;
         }
