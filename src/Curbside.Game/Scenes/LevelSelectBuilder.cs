@@ -73,7 +73,7 @@ public static class LevelSelectBuilder
         BuildStars(node, level);
         var best = node.AddComponent<BestPrecisionView>();
         best.Level = level;
-        best.Label = UiKit.Label(node, "BestPrecision", "", 18f, Palette.SoftText, UiKit.Centre, new Vector2(0f, 66f), new Vector2(160f, 20f));
+        best.Label = UiKit.Label(node, "BestPrecision", "", 16f, Palette.SoftText, UiKit.Centre, new Vector2(0f, 69f), new Vector2(160f, 18f));
         if (level >= LevelsLockCode.FirstLockedLevel) locks.SetLock(level, BuildLock(node));
     }
 
