@@ -16,6 +16,9 @@ public static class VehicleTuning
     /// <summary>Distance between the axles, metres; the centre of mass sits halfway.</summary>
     public const float Wheelbase = 2.6f;
 
+    /// <summary>Between the rear wheels' centres, metres: where their tracks on the ground lie.</summary>
+    public const float RearTrack = 1.54f;
+
     /// <summary>Kilograms, with driver.</summary>
     public const float Mass = 1250f;
 

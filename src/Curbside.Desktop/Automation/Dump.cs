@@ -21,6 +21,8 @@ public static class Dump
         PlayDumpSection.Write,
         HitsDumpSection.Write,
         ParkingDumpSection.Write,
+        ResultDumpSection.Write,
+        SensorsDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

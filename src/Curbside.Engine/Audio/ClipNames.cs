@@ -29,4 +29,7 @@ public static class ClipNames
 
     /// <summary>A soft parking-lot ambience for the menus, a loop.</summary>
     public const string Ambience = "ambience";
+
+    /// <summary>The parking sensor's tone, a loop sounded in bursts.</summary>
+    public const string SensorTone = "sensortone";
 }

@@ -3,7 +3,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Curbside.Engine.Physics;
 
 /// <summary>A rectangle on the ground plane in physics coordinates: centre, unit axes and half extents.</summary>
-internal readonly struct OrientedBox
+internal readonly partial struct OrientedBox
 {
     public OrientedBox(AVector2 center, float angle, AVector2 halfSize)
     {

@@ -30,7 +30,7 @@ namespace Curbside.Engine.Physics;
 /// Continuous collision is off (it allocates). Instead a step is split into sub-steps so that no body moves
 /// more than half the thinnest solid collider in one of them, which keeps fast bodies out of thin walls.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     /// <summary>No body moves more than this fraction of the thinnest solid collider in one sub-step.</summary>
     public const float SafeTravelFraction = 0.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
@@ -64,6 +65,8 @@ public static class InLevelPanelsBuilder
     {
         var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 460f));
         Backdrop(panel, Rgba.Hex(0x5A2230));
+        // The freeze that follows leaves audio running, so the sting plays out over the panel.
+        panel.CreateChild("Sting").AddComponent(new AudioSource { Clip = ClipNames.GameOver });
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));
@@ -76,7 +79,7 @@ public static class InLevelPanelsBuilder
 
     private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, string name, string title, string body, ButtonStyle next, string nextMethod)
     {
-        var (panel, card) = UiKit.Modal(canvas, name, new Vector2(640f, 480f));
+        var (panel, card) = UiKit.Modal(canvas, name, new Vector2(680f, 560f));
         var backdrop = Backdrop(panel, Rgba.Hex(0x1F6A55));
         foreach (var (anchor, size) in celebrationStars)
             UiKit.Icon(backdrop, "Star", IconNames.Star, anchor, Vector2.Zero, new Vector2(size, size), Palette.Text with { A = 38 });
@@ -90,6 +93,9 @@ public static class InLevelPanelsBuilder
         result.Title = heading;
         result.TitleFormat = title;
         panel.AddComponent<LevelRecord>();
+        var parking = panel.AddComponent<ParkingResultView>();
+        parking.Score = UiKit.Label(card, "Precision", "", 34f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 308f), new Vector2(600f, 42f));
+        parking.Details = UiKit.Label(card, "Parking", "", 22f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(640f, 30f));
         var row = new Vector2(0.5f, 1f);
         UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.Restart)));

@@ -71,6 +71,9 @@ public static class LevelSelectBuilder
         var node = button.Node;
         UiKit.Label(node, "Number", number, 58f, Palette.Text, UiKit.Centre, new Vector2(0f, -22f), new Vector2(160f, 70f));
         BuildStars(node, level);
+        var best = node.AddComponent<BestPrecisionView>();
+        best.Level = level;
+        best.Label = UiKit.Label(node, "BestPrecision", "", 16f, Palette.SoftText, UiKit.Centre, new Vector2(0f, 69f), new Vector2(160f, 18f));
         if (level >= LevelsLockCode.FirstLockedLevel) locks.SetLock(level, BuildLock(node));
     }
 

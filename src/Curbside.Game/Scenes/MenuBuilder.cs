@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
@@ -18,6 +19,8 @@ public static class MenuBuilder
         parts.MainMenu = menu;
 
         AddTitle(panel);
+        // On the menu's own canvas: it plays while the menu (or its settings over it) shows, and stops with it.
+        panel.CreateChild("Ambience").AddComponent(new AudioSource { Clip = ClipNames.Ambience, Loop = true, Volume = 0.5f });
         UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(360f, 116f),
             (menu, nameof(MainMenu.Play)), (parts.Router, nameof(ButtonsCode.Play)));
         var share = AddButtonRow(panel, menu);

@@ -40,12 +40,16 @@ public sealed class LevelComplete : Component
 
     public SceneNode? Listener2 { get; set; }
 
+    /// <summary>The car has arrived and the completion sequence has begun.</summary>
+    public bool Arrived { get; private set; }
+
     protected override void OnStart() =>
         App.Prefs.SetInt(PrefKeys.DeathCount, App.Prefs.GetInt(PrefKeys.DeathCount) + 1);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != PlayerColliderTag) return;
+        Arrived = true;
         var parameters = new Dictionary<string, int>(2, StringComparer.Ordinal)
         {
             ["levelNumber"] = App.Prefs.GetInt(PrefKeys.CLevel),

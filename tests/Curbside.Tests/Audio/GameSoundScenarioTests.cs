@@ -62,6 +62,8 @@ public class GameSoundScenarioTests
         Assert.True(Heard() > 0.1f, "the settings button's click");
         menu.SoundOn();
         Assert.True(app.Audio.Paused);
+        // The menu's ambience fades out over the first blocks after the pause; let it finish.
+        Heard();
         menu.SettingBack();
         Assert.Equal(0f, Heard());
     }

@@ -19,6 +19,7 @@ public class SynthesisedClipTests
         { ClipNames.Complete, -23f, -12f },
         { ClipNames.GameOver, -19f, -10f },
         { ClipNames.Ambience, -40f, -28f },
+        { ClipNames.SensorTone, -16f, -10f },
     };
 
     [Theory]
@@ -60,7 +61,7 @@ public class SynthesisedClipTests
         var names = ClipLibrary.All.Select(c => c.Name).ToList();
         Assert.Equal(names.Distinct().Count(), names.Count);
         Assert.Equal(
-            new[] { ClipNames.Engine, ClipNames.Gas, ClipNames.Alarm, ClipNames.Ambience }.Order(),
+            new[] { ClipNames.Engine, ClipNames.Gas, ClipNames.Alarm, ClipNames.Ambience, ClipNames.SensorTone }.Order(),
             ClipLibrary.All.Where(c => c.Loop).Select(c => c.Name).Order());
     }
 

@@ -18,6 +18,7 @@ public static class ClipLibrary
         new(ClipNames.Complete, CompleteClip.Seconds, false, CompleteClip.Render),
         new(ClipNames.GameOver, GameOverClip.Seconds, false, GameOverClip.Render),
         new(ClipNames.Ambience, AmbienceClip.Seconds, true, AmbienceClip.Render),
+        new(ClipNames.SensorTone, SensorToneClip.Seconds, true, SensorToneClip.Render),
     ];
 
     public static ClipDefinition Get(string name) =>

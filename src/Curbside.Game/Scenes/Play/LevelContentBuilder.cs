@@ -58,6 +58,7 @@ public static class LevelContentBuilder
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
         var (flash, counter, trail) = PlayHudBuilder.HitParts(parts.Canv1, hud.Panel);
+        ParkingAidsBuilder.Build(car, hud.Panel);
         return new PlayParts
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,

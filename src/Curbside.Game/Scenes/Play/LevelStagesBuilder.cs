@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
@@ -34,7 +35,28 @@ public static class LevelStagesBuilder
             stages[s].SetActive(s == 0);
         }
         for (int s = 0; s < stages.Length - 1; s++) Checkpoint(stages[s], level.Stages[s], stages[s + 1], play);
-        return Zone(stages[^1], level, parts, play, gameTimeNode);
+        var zone = Zone(stages[^1], level, parts, play, gameTimeNode);
+        // The jingle plays at the arrival: the panel comes 3 s later with all audio paused.
+        var jingle = zone.Node.CreateChild("Jingle");
+        jingle.AddComponent(new AudioSource { Clip = ClipNames.Complete });
+        jingle.SetActive(false);
+        root.AddComponent(new ParkingRun { Car = play.Car, Zone = zone.Node, Jingle = jingle, ParSeconds = ParSeconds(level) });
+        return zone;
+    }
+
+    /// <summary>A careful driver's time: the allowance plus the straight way from each start to its bay.</summary>
+    public static float ParSeconds(LevelDefinition level)
+    {
+        var at = new Vector2(level.Start.X, level.Start.Z);
+        float metres = 0f;
+        foreach (var stage in level.Stages)
+        {
+            var bay = new Vector2(stage.Bay.X, stage.Bay.Z);
+            metres += Vector2.Distance(at, bay);
+            // A checkpoint moves the car on to the next stage's start.
+            at = stage.Next is { } next ? new Vector2(next.X, next.Z) : bay;
+        }
+        return ParkingScore.ParAllowanceSeconds + metres / ParkingScore.ParPaceMetresPerSecond;
     }
 
     private static SceneNode Bay(SceneNode stage, string name, LevelStage data, PlayParts play, Rgba color)
