@@ -19,7 +19,7 @@ public sealed class GameQuit : Component
     {
         // Every frame the key is held: the same steps again, so the dialog is shown once.
         if (!App.Ui.BackHeld) return;
-        if (!ExitPannel!.ActiveSelf) frozenBeforeDialog = App.Clock.TimeScale == 0f;
+        if (!ExitPannel!.ActiveSelf) NoteTheClockFound();
         App.Clock.TimeScale = 0f;
         if (SoundIsOn) App.Audio.Paused = true;
         ExitPannel!.SetActive(true);
@@ -41,8 +41,17 @@ public sealed class GameQuit : Component
             if (SoundIsOn) App.Audio.Paused = false;
         }
         frozenBeforeDialog = false;
+        App.ProcessWide<ExitDialogFreeze>().DialogFroze = false;
         PlayClick();
         ExitPannel!.SetActive(false);
+    }
+
+    private void NoteTheClockFound()
+    {
+        var freeze = App.ProcessWide<ExitDialogFreeze>();
+        bool frozen = App.Clock.TimeScale == 0f;
+        frozenBeforeDialog = frozen && !freeze.DialogFroze;
+        if (!frozen) freeze.DialogFroze = true;
     }
 
     private bool SoundIsOn => App.Prefs.GetInt(PrefKeys.Sound) == 1;

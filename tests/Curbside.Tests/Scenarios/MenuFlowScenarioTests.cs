@@ -187,6 +187,44 @@ public class MenuFlowScenarioTests
         Assert.True(Shown(d[1], "SampleScene/Levels/Level11"));
     }
 
+    // The back key held across Restart's reload: the old scene's dialog freezes the clock, the new scene's
+    // dialog finds it frozen; whatever frame the key went down in, No must leave the new level playing.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(14)]
+    public void NoAfterTheBackKeyHeldThroughARestartLeavesTheLevelPlaying(int framesAfterRestart)
+    {
+        var (exit, d, err) = HeadlessScript.Run($"""
+            set-int Lock3 1
+            frames 10
+            call SelectLevel.Level3
+            seconds 3
+            key p down
+            frames 1
+            key p up
+            seconds 0.5
+            tap ButtonsCode.Restart
+            frames {framesAfterRestart}
+            key escape down
+            frames 30
+            key escape up
+            frames 2
+            tap GameQuit.NO
+            seconds 3
+            dump
+            """, "--strict");
+
+        Assert.True(exit == 0, err);
+        Assert.Equal(1.0, d[0].GetProperty("timeScale").GetDouble());
+        Assert.False(d[0].GetProperty("notices").GetProperty("exitDialog").GetBoolean());
+        Assert.True(Shown(d[0], "SampleScene/Levels/Level3"));
+        Assert.Contains(d[0].GetProperty("canvases").EnumerateArray(), c => c.GetProperty("path").GetString() == "SampleScene/Canv2" && c.GetProperty("enabled").GetBoolean());
+    }
+
     [Fact]
     public void TheVolumeSliderShowsTheVolumeAfterAReloadAndANewStartBeginsAtFull()
     {
