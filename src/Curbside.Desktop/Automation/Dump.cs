@@ -19,6 +19,7 @@ public static class Dump
         ControlsDumpSection.Write,
         VehicleDumpSection.Write,
         PlayDumpSection.Write,
+        GuidanceDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

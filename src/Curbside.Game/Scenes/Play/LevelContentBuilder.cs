@@ -41,6 +41,7 @@ public static class LevelContentBuilder
         var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
+        BayPointerBuilder.Build(hud.Panel, parts, car);
         return new PlayParts
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Cameras;
+
+/// <summary>
+/// Puts the follow camera in the chosen view after the followers and the drag orbit have placed it: north-up
+/// leaves it as they made it; car-up turns it with the car; behind moves it behind and above the car in
+/// perspective. A drag still turns the view, as an offset the orbit eases back. The choice is read every
+/// frame, so changing it in the pause panel takes effect at once. From the finishing zoom on, the view is top-down
+/// again, as the zoom needs.
+/// </summary>
+public sealed class ViewModeCamera : Component
+{
+    public const float BehindDistance = 7f;
+    public const float BehindHeight = 3.6f;
+    public const float LookAhead = 3f;
+    public const float BehindFieldOfView = 60f;
+
+    public Transform? Car { get; set; }
+
+    public DragMouseOrbit? Orbit { get; set; }
+
+    public Kelvad? FinishingZoom { get; set; }
+
+    /// <summary>The height the top-down view stands above the car.</summary>
+    public float TopDownHeight { get; set; } = 7.5f;
+
+    public ViewMode Mode { get; private set; }
+
+    public static ViewMode Read(Engine.Persistence.PrefsStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        int stored = prefs.GetInt(PrefKeys.ViewMode);
+        return Enum.IsDefined((ViewMode)stored) ? (ViewMode)stored : ViewMode.NorthUp;
+    }
+
+    protected override void OnLateFrame() => Apply();
+
+    /// <summary>Poses the camera for the chosen view from the car and the orbit as they stand; the same result however often it runs in a frame.</summary>
+    public void Apply()
+    {
+        Mode = Read(App.Prefs);
+        var camera = Node.GetComponent<Camera>();
+        if (Car == null || camera == null) return;
+        if (FinishingZoom is { Enabled: true })
+        {
+            if (camera.Projection == CameraProjection.Perspective) BackToTopDown(camera);
+            return;
+        }
+        switch (Mode)
+        {
+            case ViewMode.CarUp: TurnWithCar(camera); break;
+            case ViewMode.Behind: FollowBehind(camera); break;
+            default: NorthUp(camera); break;
+        }
+    }
+
+    private void NorthUp(Camera camera)
+    {
+        camera.Projection = CameraProjection.Orthographic;
+        if (Orbit is { Enabled: true } o) Transform.WorldEulerAngles = new Vector3(o.RotationXAxis, o.RotationYAxis, 0f);
+    }
+
+    /// <summary>The player's look-around on top of the view: how far the drag has turned the orbit from its rest.</summary>
+    private float DragYaw() => Orbit is { Enabled: true } o ? o.RotationYAxis - o.RestYaw : 0f;
+
+    private void TurnWithCar(Camera camera)
+    {
+        camera.Projection = CameraProjection.Orthographic;
+        float pitch = Orbit is { Enabled: true } o ? o.RotationXAxis : Transform.WorldEulerAngles.X;
+        Transform.WorldEulerAngles = new Vector3(pitch, Car!.Yaw + DragYaw(), 0f);
+    }
+
+    private void FollowBehind(Camera camera)
+    {
+        camera.Projection = CameraProjection.Perspective;
+        camera.FieldOfView = BehindFieldOfView;
+        float yaw = Car!.Yaw + DragYaw();
+        var heading = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+        var eye = Car.Position - heading * BehindDistance + new Vector3(0f, BehindHeight, 0f);
+        var look = Car.Position + heading * LookAhead - eye;
+        float pitch = MathF.Atan2(-look.Y, new Vector2(look.X, look.Z).Length()) * 180f / MathF.PI;
+        Transform.Position = eye;
+        Transform.WorldEulerAngles = new Vector3(pitch, yaw, 0f);
+    }
+
+    private void BackToTopDown(Camera camera)
+    {
+        camera.Projection = CameraProjection.Orthographic;
+        Transform.Position = Car!.Position + new Vector3(0f, TopDownHeight, 0f);
+        Transform.WorldEulerAngles = new Vector3(90f, Car.Yaw, 0f);
+    }
+}
