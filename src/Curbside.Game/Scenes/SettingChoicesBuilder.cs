@@ -43,9 +43,13 @@ public static class SettingChoicesBuilder
         }
     }
 
+    /// <summary>"North up" becomes the node "NorthUp", so scripts can name each choice.</summary>
+    public static string NodeName(string label) =>
+        string.Concat(label.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+
     private static void Choice(SceneNode row, string key, string label, int value, Vector2 offset, Vector2 size)
     {
-        var button = Pad(row, label.Replace(" ", "", StringComparison.Ordinal), Vector2.Zero, offset, size, Card, 16f);
+        var button = Pad(row, NodeName(label), Vector2.Zero, offset, size, Card, 16f);
         var node = button.Node;
         Label(node, "Label", label, 24f, Ink, Centre, Vector2.Zero, size);
         var tick = Box(node, "InForce", new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(26f, 26f), Accent, 13f).Node;
