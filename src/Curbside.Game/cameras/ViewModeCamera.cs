@@ -20,7 +20,24 @@ public sealed class ViewModeCamera : Component
     public const float LookAhead = 3f;
     public const float BehindFieldOfView = 60f;
 
+    /// <summary>How far the top-down view leans from the car towards the bay, at most, in metres.</summary>
+    public const float MaxLead = 4.5f;
+
+    /// <summary>The lean is this fraction of the distance to the bay, so it fades as the car arrives.</summary>
+    public const float LeadShare = 0.45f;
+
+    /// <summary>Per second: how fast the lean follows a new bay (a checkpoint handing over to the next stage).</summary>
+    private const float LeadRate = 2f;
+
     public Transform? Car { get; set; }
+
+    /// <summary>The 50 level roots, to find the bay the car is heading for.</summary>
+    public IReadOnlyList<SceneNode>? Levels { get; set; }
+
+    /// <summary>Where the top-down view's centre stands from the car, on the ground.</summary>
+    public Vector2 Lead { get; private set; }
+
+    private bool leadSet;
 
     public DragMouseOrbit? Orbit { get; set; }
 
@@ -36,6 +53,29 @@ public sealed class ViewModeCamera : Component
         ArgumentNullException.ThrowIfNull(prefs);
         int stored = prefs.GetInt(PrefKeys.ViewMode);
         return Enum.IsDefined((ViewMode)stored) ? (ViewMode)stored : ViewMode.NorthUp;
+    }
+
+    protected override void OnEnable() => leadSet = false;
+
+    /// <summary>
+    /// The top-down view leans towards the bay, so the way ahead shows and a bay a few metres off is framed
+    /// clear of the buttons along the top of the screen rather than cut by its edge. Once a frame, here, so
+    /// that <see cref="Apply"/> stays the same however often it runs.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var target = TargetLead();
+        float dt = App.Clock.DeltaTime;
+        Lead = leadSet ? Vector2.Lerp(Lead, target, Math.Clamp(dt * LeadRate, 0f, 1f)) : target;
+        leadSet = true;
+    }
+
+    private Vector2 TargetLead()
+    {
+        if (Car == null || Play.CurrentBay.Find(Levels) is not { } bay) return Vector2.Zero;
+        var to = new Vector2(bay.Transform.Position.X - Car.Position.X, bay.Transform.Position.Z - Car.Position.Z);
+        float distance = to.Length();
+        return distance < 1e-3f ? Vector2.Zero : to / distance * MathF.Min(distance * LeadShare, MaxLead);
     }
 
     protected override void OnLateFrame() => Apply();
@@ -62,6 +102,7 @@ public sealed class ViewModeCamera : Component
     private void NorthUp(Camera camera)
     {
         camera.Projection = CameraProjection.Orthographic;
+        LeanTowardsBay();
         if (Orbit is { Enabled: true } o) Transform.WorldEulerAngles = new Vector3(o.RotationXAxis, o.RotationYAxis, 0f);
     }
 
@@ -71,9 +112,12 @@ public sealed class ViewModeCamera : Component
     private void TurnWithCar(Camera camera)
     {
         camera.Projection = CameraProjection.Orthographic;
+        LeanTowardsBay();
         float pitch = Orbit is { Enabled: true } o ? o.RotationXAxis : Transform.WorldEulerAngles.X;
         Transform.WorldEulerAngles = new Vector3(pitch, Car!.Yaw + DragYaw(), 0f);
     }
+
+    private void LeanTowardsBay() => Transform.Position = Car!.Position + new Vector3(Lead.X, TopDownHeight, Lead.Y);
 
     private void FollowBehind(Camera camera)
     {

@@ -53,7 +53,7 @@ public sealed class BayPointer : Component
 
     protected override void OnLateFrame()
     {
-        var bay = CurrentBay();
+        var bay = CurrentBay.Find(Levels);
         HasTarget = bay != null && View != null && Car != null;
         if (!HasTarget)
         {
@@ -68,23 +68,6 @@ public sealed class BayPointer : Component
         BayOnScreen = inFront && MathF.Abs(view.X) <= 1f - ViewMargin && MathF.Abs(view.Y) <= 1f - ViewMargin;
         Show(!BayOnScreen);
         if (!BayOnScreen) Place(view, canvas.Size);
-    }
-
-    /// <summary>The shown stage's bay of the shown level, or null.</summary>
-    private SceneNode? CurrentBay()
-    {
-        if (Levels == null) return null;
-        foreach (var root in Levels)
-        {
-            if (!root.ActiveInHierarchy) continue;
-            foreach (var stage in root.Children)
-            {
-                if (!stage.ActiveSelf || !stage.Name.StartsWith("Stage", StringComparison.Ordinal)) continue;
-                var bay = stage.FindChild("Checkpoint") ?? stage.FindChild("Zone");
-                if (bay is { ActiveInHierarchy: true }) return bay;
-            }
-        }
-        return null;
     }
 
     /// <summary>On the ray from the canvas centre towards the bay, inset from whichever edge it meets first.</summary>

@@ -37,7 +37,7 @@ public static class LevelContentBuilder
         var listener1 = car.FindChild("Listener1") ?? car.CreateChild("Listener1");
         listener1.AddComponent<AudioListener>();
         var sensors = car.CreateChild("Sensors");
-        var listener2 = PlayCamerasBuilder.Follow(parts.FollowCamera, car);
+        var listener2 = PlayCamerasBuilder.Follow(parts.FollowCamera, car, parts.Levels);
         var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);

@@ -16,7 +16,7 @@ public static class PlayCamerasBuilder
 {
     public const float FollowSize = 7.5f;
 
-    public static SceneNode Follow(SceneNode follow, SceneNode car)
+    public static SceneNode Follow(SceneNode follow, SceneNode car, IReadOnlyList<SceneNode> levels)
     {
         follow.Transform.SetLocalPose(car.Transform.Position + new Vector3(0f, 7.5f, 0f), new Vector3(90f, 0f, 0f));
         var camera = follow.GetComponent<Camera>() ?? follow.AddComponent<Camera>();
@@ -32,7 +32,7 @@ public static class PlayCamerasBuilder
         var zoom = follow.AddComponent(new Kelvad { Enabled = false, car = car.Transform });
         // Last, so it works on the pose the followers and the orbit have made.
         var orbit = follow.RequireComponent<DragMouseOrbit>();
-        orbit.View = follow.AddComponent(new ViewModeCamera { Car = car.Transform, Orbit = orbit, FinishingZoom = zoom });
+        orbit.View = follow.AddComponent(new ViewModeCamera { Car = car.Transform, Orbit = orbit, FinishingZoom = zoom, Levels = levels });
         var listener = follow.FindChild("Listener2") ?? follow.CreateChild("Listener2");
         listener.AddComponent(new AudioListener { Enabled = false });
         return listener;
