@@ -15,8 +15,12 @@ namespace Curbside.Game.Play;
 /// </summary>
 public sealed class BayPointer : Component
 {
-    /// <summary>How far in from the canvas edge the marker's centre sits, in reference pixels.</summary>
-    public const float EdgeInset = 64f;
+    /// <summary>
+    /// How far in from each canvas edge the marker's centre may go, in reference pixels: past the health card
+    /// and chase view on the left, the pedals and buttons on the right, the speed readout below, so the
+    /// pointer never hides under the HUD nor hides it.
+    /// </summary>
+    public const float InsetLeft = 440f, InsetRight = 352f, InsetTop = 60f, InsetBottom = 112f;
 
     /// <summary>A bay whose centre is this close to the view's edge (fraction of the half-view) already counts as off screen.</summary>
     public const float ViewMargin = 0.06f;
@@ -64,20 +68,38 @@ public sealed class BayPointer : Component
         var at = bay!.Transform.Position;
         DistanceM = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(Car!.Position.X, Car.Position.Z));
         var canvas = App.Ui.CanvasRect;
-        bool inFront = ViewProjection.TryProject(View!, at, canvas.Width / canvas.Height, out var view);
-        BayOnScreen = inFront && MathF.Abs(view.X) <= 1f - ViewMargin && MathF.Abs(view.Y) <= 1f - ViewMargin;
+        float aspect = canvas.Width / canvas.Height;
+        bool inFront = ViewProjection.TryProject(View!, at, aspect, out var view);
+        BayOnScreen = (inFront && InView(view)) || AnyCornerInView(bay, aspect);
         Show(!BayOnScreen);
         if (!BayOnScreen) Place(view, canvas.Size);
     }
 
-    /// <summary>On the ray from the canvas centre towards the bay, inset from whichever edge it meets first.</summary>
+    private static bool InView(Vector2 view) => MathF.Abs(view.X) <= 1f - ViewMargin && MathF.Abs(view.Y) <= 1f - ViewMargin;
+
+    /// <summary>A bay partly in view needs no pointer: the player sees it, and a marker there would cover it.</summary>
+    private bool AnyCornerInView(SceneNode bay, float aspect)
+    {
+        if (bay.GetComponent<MeshRenderer>() is not { } fill) return false;
+        var t = bay.Transform;
+        var half = new Vector2(fill.Size.X, fill.Size.Z) / 2f;
+        for (int i = 0; i < 4; i++)
+        {
+            var local = new Vector3(i % 2 == 0 ? -half.X : half.X, 0f, i < 2 ? -half.Y : half.Y);
+            var corner = t.Position + Vector3.Transform(local, t.Rotation);
+            if (ViewProjection.TryProject(View!, corner, aspect, out var v) && InView(v)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>On the ray from the canvas centre towards the bay, as far out as the insets let it go.</summary>
     private void Place(Vector2 view, Vector2 canvas)
     {
         var towards = new Vector2(view.X * canvas.X / 2f, -view.Y * canvas.Y / 2f);
         if (towards.LengthSquared() < 1e-6f) towards = new Vector2(0f, -1f);
         var dir = Vector2.Normalize(towards);
-        float reachX = MathF.Abs(dir.X) > 1e-4f ? (canvas.X / 2f - EdgeInset) / MathF.Abs(dir.X) : float.MaxValue;
-        float reachY = MathF.Abs(dir.Y) > 1e-4f ? (canvas.Y / 2f - EdgeInset) / MathF.Abs(dir.Y) : float.MaxValue;
+        float reachX = dir.X > 1e-4f ? (canvas.X / 2f - InsetRight) / dir.X : dir.X < -1e-4f ? (canvas.X / 2f - InsetLeft) / -dir.X : float.MaxValue;
+        float reachY = dir.Y > 1e-4f ? (canvas.Y / 2f - InsetBottom) / dir.Y : dir.Y < -1e-4f ? (canvas.Y / 2f - InsetTop) / -dir.Y : float.MaxValue;
         var centre = dir * MathF.Min(reachX, reachY);
         if (Marker != null) Marker.Offset = centre;
         if (Distance != null)

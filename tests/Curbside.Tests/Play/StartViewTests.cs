@@ -35,8 +35,8 @@ public class StartViewTests
         var camera = game.App.FindNode(PlayLookup.FollowCameraPath)!.RequireComponent<Camera>();
         var bay = LevelCatalog.Shipped[level - 1].Stages[0].Bay;
         if (BayOnCanvas(camera, bay, canvas) is not { } seen) return;
-        foreach (var (name, rect) in HudRects(game, canvas))
-            Assert.False(Overlap(seen, rect), $"level {level}: the bay's visible part {seen} lies under {name} {rect}");
+        foreach (var (name, rect) in HudCover.Rects(game, canvas))
+            Assert.False(HudCover.Overlap(seen, rect), $"level {level}: the bay's visible part {seen} lies under {name} {rect}");
     }
 
     /// <summary>The part of the bay's bounding box inside the canvas, in reference pixels; null when none of it is.</summary>
@@ -59,32 +59,4 @@ public class StartViewTests
         return maxX > minX && maxY > minY ? new UiRect(minX, minY, maxX - minX, maxY - minY) : null;
     }
 
-    /// <summary>What covers the lot during play: every drawn element of the two heads-up canvases but the bay pointer, and the inset chase view.</summary>
-    private static IEnumerable<(string Name, UiRect Rect)> HudRects(LiveGame game, UiRect canvas)
-    {
-        foreach (var entry in game.App.Ui.Shown)
-        {
-            var node = entry.Element.Node;
-            if (!OnHud(entry.Canvas.Node.Path) || node.Path.Contains(BayPointerBuilder.NodeName, StringComparison.Ordinal)) continue;
-            bool drawn = entry.Element switch
-            {
-                Image image => image.Color.A > 0 && entry.Rect.Width < canvas.Width,
-                Text text => text.Value.Length > 0,
-                _ => false,
-            };
-            if (drawn) yield return (node.Path, entry.Rect);
-        }
-        var chase = game.App.FindNode(PlayLookup.CarPath + "/Body/Cameras/Chase_Camera");
-        if (chase is { ActiveInHierarchy: true } && chase.GetComponent<Camera>() is { Enabled: true } pip)
-        {
-            var vp = pip.Viewport;
-            yield return ("the chase view", new UiRect(vp.X * canvas.Width, vp.Y * canvas.Height, vp.Width * canvas.Width, vp.Height * canvas.Height));
-        }
-    }
-
-    /// <summary>The two heads-up canvases and the canvases inside them (camera buttons, look hint).</summary>
-    private static bool OnHud(string canvasPath) =>
-        canvasPath.StartsWith("SampleScene/Canv1", StringComparison.Ordinal) || canvasPath.StartsWith("SampleScene/Canv2", StringComparison.Ordinal);
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

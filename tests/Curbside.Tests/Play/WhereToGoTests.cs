@@ -62,20 +62,27 @@ public class WhereToGoTests
         Assert.InRange(there.GetProperty("distanceM").GetSingle(), 0f, 5f);
     }
 
-    [Fact]
-    public void The_pointer_sits_inside_the_screen_on_the_bay_side_of_the_centre()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(40)]
+    [InlineData(50)]
+    public void The_pointer_sits_on_the_bay_side_of_the_centre_clear_of_the_hud(int level)
     {
-        var game = Playing(5);
+        var game = Playing(level);
         var node = game.App.FindNode(GuidanceDumpSection.PointerPath + "/Marker")!;
+        game.App.Ui.Refresh();
         Assert.True(game.App.Ui.TryGetRect(node.RequireComponent<Curbside.Engine.UI.Image>(), out var rect));
         var canvas = game.App.Ui.CanvasRect;
         Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Right <= canvas.Width && rect.Bottom <= canvas.Height, $"marker at {rect} leaves the canvas {canvas}");
         var camera = game.App.FindNode(PlayLookup.FollowCameraPath)!.RequireComponent<Camera>();
-        var bay = LevelCatalog.Shipped[4].Stages[0].Bay;
+        foreach (var (name, hud) in HudCover.Rects(game, canvas))
+            Assert.False(HudCover.Overlap(rect, hud), $"the pointer {rect} lies on {name} {hud}");
+        var bay = LevelCatalog.Shipped[level - 1].Stages[0].Bay;
         ViewProjection.TryProject(camera, new Vector3(bay.X, 0f, bay.Z), canvas.Width / canvas.Height, out var view);
         var fromCentre = rect.Center - canvas.Center;
         // Screen y runs down, view y up.
-        Assert.True(Vector2.Dot(Vector2.Normalize(fromCentre), Vector2.Normalize(new Vector2(view.X, -view.Y))) > 0.99f);
+        float along = Vector2.Dot(Vector2.Normalize(fromCentre), Vector2.Normalize(new Vector2(view.X * canvas.Width, -view.Y * canvas.Height)));
+        Assert.True(along > 0.99f, $"the pointer at {rect.Center} is off the line to the bay at {view} ({along})");
     }
 
     public static TheoryData<string, int, string> ViewChoices => new()
