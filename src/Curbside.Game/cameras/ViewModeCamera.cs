@@ -23,6 +23,12 @@ public sealed class ViewModeCamera : Component
     /// <summary>How far the top-down view leans from the car towards the bay, at most, in metres.</summary>
     public const float MaxLead = 4.5f;
 
+    /// <summary>
+    /// At most this far along the screen's up and down, so the car keeps clear of the speed readout and the
+    /// controls along the bottom; the screen is wider than tall, so sideways it may lean the whole way.
+    /// </summary>
+    public const float MaxLeadUp = 2.9f;
+
     /// <summary>The lean is this fraction of the distance to the bay, so it fades as the car arrives.</summary>
     public const float LeadShare = 0.45f;
 
@@ -117,7 +123,19 @@ public sealed class ViewModeCamera : Component
         Transform.WorldEulerAngles = new Vector3(pitch, Car!.Yaw + DragYaw(), 0f);
     }
 
-    private void LeanTowardsBay() => Transform.Position = Car!.Position + new Vector3(Lead.X, TopDownHeight, Lead.Y);
+    private void LeanTowardsBay()
+    {
+        var up3 = Vector3.Transform(Vector3.UnitY, Transform.Rotation);
+        var up = new Vector2(up3.X, up3.Z);
+        var lead = Lead;
+        if (up.LengthSquared() > 1e-6f)
+        {
+            up = Vector2.Normalize(up);
+            var side = new Vector2(up.Y, -up.X);
+            lead = side * Vector2.Dot(Lead, side) + up * Math.Clamp(Vector2.Dot(Lead, up), -MaxLeadUp, MaxLeadUp);
+        }
+        Transform.Position = Car!.Position + new Vector3(lead.X, TopDownHeight, lead.Y);
+    }
 
     private void FollowBehind(Camera camera)
     {
