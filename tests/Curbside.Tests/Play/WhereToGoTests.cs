@@ -6,6 +6,7 @@ using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
+using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
 
@@ -184,5 +185,20 @@ public class WhereToGoTests
     {
         static float D(float x, float y) => MathF.Abs(((x - y) % 360f + 540f) % 360f - 180f);
         return MathF.Max(D(a.X, b.X), D(a.Y, b.Y));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bay_takes_the_colours_of_the_ground_shown_under_it(int textureSet)
+    {
+        var game = PlayingIn(3, p => p.SetInt(PrefKeys.BG, textureSet));
+        var level = PlayLookup.ShownLevel(game.App)!.Value.Root;
+        string ground = level.GetComponentsInChildren<MeshRenderer>().First(r => r.Shape == MeshShape.Plane && r.Model != null && r.Node.ActiveInHierarchy).Model!;
+        var zone = level.GetComponentsInChildren<BayShade>().Single(b => !b.Checkpoint);
+        Assert.Equal(BayPalette.Fill(ground, checkpoint: false), zone.Fill!.Color);
+        Assert.All(zone.Outline!, r => Assert.Equal(BayPalette.Outline(ground), r.Color));
     }
 }
