@@ -58,7 +58,7 @@ public sealed class ViewModeCamera : Component
     {
         ArgumentNullException.ThrowIfNull(prefs);
         int stored = prefs.GetInt(PrefKeys.ViewMode);
-        return Enum.IsDefined((ViewMode)stored) ? (ViewMode)stored : ViewMode.NorthUp;
+        return stored is >= 0 and <= 2 ? (ViewMode)stored : ViewMode.NorthUp;
     }
 
     protected override void OnEnable() => leadSet = false;

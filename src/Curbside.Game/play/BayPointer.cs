@@ -116,8 +116,8 @@ public sealed class BayPointer : Component
         PointerShown = shown;
         SetShown(Marker, shown);
         SetShown(Distance, shown);
-        if (Tip != null)
-            foreach (var dot in Tip) SetShown(dot, shown);
+        if (Tip == null) return;
+        for (int i = 0; i < Tip.Count; i++) SetShown(Tip[i], shown);
     }
 
     private static void SetShown(UiElement? element, bool shown)

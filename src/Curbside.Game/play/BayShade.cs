@@ -32,14 +32,15 @@ public sealed class BayShade : Component
         if (Fill != null) Fill.Color = BayPalette.Fill(ground, Checkpoint);
         if (Outline == null) return;
         var edge = BayPalette.Outline(ground);
-        foreach (var r in Outline) r.Color = edge;
+        for (int i = 0; i < Outline.Count; i++) Outline[i].Color = edge;
     }
 
     private string? ShownGround()
     {
         if (Grounds == null) return null;
-        foreach (var g in Grounds)
-            if (g.Node.ActiveInHierarchy) return g.Model;
+        // An index loop: a foreach over the interface would allocate every frame.
+        for (int i = 0; i < Grounds.Count; i++)
+            if (Grounds[i].Node.ActiveInHierarchy) return Grounds[i].Model;
         return null;
     }
 }
