@@ -25,10 +25,10 @@ public static class SettingChoicesBuilder
         ("ParkingAids", "Parking aids", PrefKeys.ParkingAids, [("Auto", 0), ("On", 1), ("Off", 2)]),
     ];
 
-    /// <summary>Fills the slot (an element <paramref name="width"/> wide, anchored at its top-left) with every row.</summary>
-    public static void Build(SceneNode slot, float width)
+    /// <summary>Fills the slot (an element <paramref name="width"/> wide, anchored at its top-left) with every row, or the first <paramref name="count"/>.</summary>
+    public static void Build(SceneNode slot, float width, int count = int.MaxValue)
     {
-        for (int r = 0; r < Rows.Length; r++)
+        for (int r = 0; r < Rows.Length && r < count; r++)
         {
             var (name, caption, key, choices) = Rows[r];
             var row = slot.CreateChild(name);
