@@ -23,6 +23,7 @@ public static class Dump
         ParkingDumpSection.Write,
         ResultDumpSection.Write,
         SensorsDumpSection.Write,
+        GuidanceDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -94,10 +94,11 @@ public static class ControlsHudBuilder
     {
         var canvasNode = host.Hud.CreateChild("CameraButtons");
         canvasNode.AddComponent<Canvas>().SortOrder = 22;
-        var view = Pad(canvasNode, "ChaseView", new Vector2(1f, 0f), new Vector2(-170f, 64f), new Vector2(84f, 84f), Face, 42f);
+        // A column under the pause button, along the edge: the top of the lot, where the bay ahead shows, stays clear.
+        var view = Pad(canvasNode, "ChaseView", new Vector2(1f, 0f), new Vector2(-64f, 160f), new Vector2(84f, 84f), Face, 42f);
         Icon(view.Node, "Icon", IconNames.Camera, Vector2.Zero, new Vector2(46f, 46f), Ink);
         view.OnClick(view.Node.AddComponent<ChangeCamera>(), nameof(ChangeCamera.Change_Camera));
-        var zoom = Pad(canvasNode, "Zoom", new Vector2(1f, 0f), new Vector2(-266f, 64f), new Vector2(84f, 84f), Face, 42f);
+        var zoom = Pad(canvasNode, "Zoom", new Vector2(1f, 0f), new Vector2(-64f, 254f), new Vector2(84f, 84f), Face, 42f);
         Icon(zoom.Node, "Icon", IconNames.Zoom, Vector2.Zero, new Vector2(46f, 46f), Ink);
         if (host.ZoomCamera != null)
         {
@@ -107,7 +108,8 @@ public static class ControlsHudBuilder
         }
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
-        Hint(hintNode, "drag to look around", new Vector2(0.5f, 0f), new Vector2(0f, 28f), 260f, "Text");
+        // Under the chase view, off the top edge of the lot, where the bay ahead usually shows.
+        Hint(hintNode, "drag to look around", new Vector2(0f, 0f), new Vector2(190f, 404f), 260f, "Text");
         hud.ViewButton = view;
         hud.ZoomButton = zoom;
         hud.CameraCanvas = canvasNode;

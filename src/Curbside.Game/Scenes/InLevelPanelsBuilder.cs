@@ -27,7 +27,7 @@ public static class InLevelPanelsBuilder
 
     private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
     {
-        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 540f));
+        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 660f));
         parts.PausePannel = pause;
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
         UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
@@ -39,6 +39,10 @@ public static class InLevelPanelsBuilder
         // Room for the control-scheme buttons.
         var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(540f, 120f), Rgba.Transparent);
         parts.PauseControlsSlot = controls.Node;
+        // The view can be changed mid-level: it takes effect behind the panel at once.
+        var view = UiKit.Box(card, "Choices", new Vector2(0.5f, 0f), new Vector2(0f, 500f + SettingChoicesBuilder.RowHeight / 2f),
+            new Vector2(540f, SettingChoicesBuilder.RowHeight), Rgba.Transparent);
+        SettingChoicesBuilder.Build(view.Node, 540f, count: 1);
     }
 
     /// <summary>Where the faint stars behind a completion card lie, and how big they are.</summary>

@@ -62,18 +62,20 @@ public static class MenuBuilder
         return share;
     }
 
+    /// <summary>Two columns: sound, volume and steering on the left; view, reduced motion and parking aids on the right.</summary>
     private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
-        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(640f, 540f));
+        const float column = 590f;
+        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(2f * column, 560f));
         parts.SettingPannel = settings;
         menu.Setting_Pannel = settings;
         UiKit.Label(card, "Title", "Settings", 52f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(560f, 64f));
 
         var rowLeft = new Vector2(0f, 0f);
         UiKit.Label(card, "SoundLabel", "Sound", 32f, Palette.Text, rowLeft, new Vector2(150f, 140f), new Vector2(220f, 50f), TextAlign.Left);
-        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good(IconNames.SoundOn, "On", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good(IconNames.SoundOn, "On", 28f), rowLeft, new Vector2(column - 150f, 140f),
             new Vector2(200f, 72f), (menu, nameof(MainMenu.SoundOn)));
-        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain(IconNames.SoundOff, "Off", 28f), new Vector2(1f, 0f), new Vector2(-150f, 140f),
+        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain(IconNames.SoundOff, "Off", 28f), rowLeft, new Vector2(column - 150f, 140f),
             new Vector2(200f, 72f), (menu, nameof(MainMenu.SettingOff)));
         menu.Sound_On = soundOn.Node;
         menu.Sound_Off = soundOff.Node;
@@ -81,15 +83,19 @@ public static class MenuBuilder
 
         UiKit.Label(card, "VolumeLabel", "Volume", 32f, Palette.Text, rowLeft, new Vector2(150f, 230f), new Vector2(220f, 50f), TextAlign.Left);
         var slider = card.CreateChild("Volume").AddComponent<Slider>();
-        slider.Place(new Vector2(1f, 0f), new Vector2(-190f, 230f), new Vector2(280f, 36f));
+        slider.Place(rowLeft, new Vector2(column - 190f, 230f), new Vector2(280f, 36f));
         // The volume outlives a reload of the scene (not the application), so the slider starts where it is.
         slider.SetValueWithoutNotify(parts.Scene.App.Audio.Volume);
         slider.BindValueChanged(menu, nameof(MainMenu.OnValueChanged));
         menu.mySlider = slider;
 
         // Room for the control-scheme choice.
-        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(580f, 120f), Engine.Rendering.Rgba.Transparent);
+        var controls = UiKit.Box(card, "Controls", rowLeft, new Vector2(column / 2f, 350f), new Vector2(column - 40f, 120f), Engine.Rendering.Rgba.Transparent);
         parts.SettingsControlsSlot = controls.Node;
+
+        var choices = UiKit.Box(card, "Choices", rowLeft, new Vector2(column * 1.5f - 10f, 100f + 1.5f * SettingChoicesBuilder.RowHeight),
+            new Vector2(column - 60f, 3f * SettingChoicesBuilder.RowHeight), Engine.Rendering.Rgba.Transparent);
+        SettingChoicesBuilder.Build(choices.Node, column - 60f);
 
         UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),
             (menu, nameof(MainMenu.SettingBack)));

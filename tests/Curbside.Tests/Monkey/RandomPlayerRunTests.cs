@@ -46,7 +46,7 @@ public sealed class RandomPlayerRunTests : IDisposable
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
-    [InlineData(12)]
+    [InlineData(13)]
     public void ALaunchReplaysToTheSameStateFromTheScriptItsLogWrites(int seed)
     {
         var options = OptionsParser.Parse(["--monkey", Text(seed), "--data-dir", folder]);

@@ -53,12 +53,13 @@ public static class LevelContentBuilder
         var listener1 = car.FindChild("Listener1") ?? car.CreateChild("Listener1");
         listener1.AddComponent<AudioListener>();
         var sensors = car.CreateChild("Sensors");
-        var listener2 = PlayCamerasBuilder.Follow(parts.FollowCamera, car);
+        var listener2 = PlayCamerasBuilder.Follow(parts.FollowCamera, car, parts.Levels);
         var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
         var hud = PlayHudBuilder.Build(parts.Canv1);
         var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
         var (flash, counter, trail) = PlayHudBuilder.HitParts(parts.Canv1, hud.Panel);
         ParkingAidsBuilder.Build(car, hud.Panel);
+        BayPointerBuilder.Build(hud.Panel, parts, car);
         return new PlayParts
         {
             Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,

@@ -17,9 +17,6 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class LevelStagesBuilder
 {
-    private static readonly Rgba zoneColor = Rgba.Hex(0x3DBE7A, 120);
-    private static readonly Rgba checkpointColor = Rgba.Hex(0xFFC93C, 120);
-
     /// <summary>The trigger of a bay: where the car's centre collider may touch it with the car inside the lines.</summary>
     public static Vector2 TriggerSize(LevelArea bay) => new(
         MathF.Max(0.2f, bay.Width - CarFootprint.Width - CarFootprint.CoreSize),
@@ -59,20 +56,22 @@ public static class LevelStagesBuilder
         return ParkingScore.ParAllowanceSeconds + metres / ParkingScore.ParPaceMetresPerSecond;
     }
 
-    private static SceneNode Bay(SceneNode stage, string name, LevelStage data, PlayParts play, Rgba color)
+    private static SceneNode Bay(SceneNode stage, string name, LevelStage data, PlayParts play, bool checkpoint)
     {
         var bay = data.Bay;
         var node = stage.CreateChild(name);
         node.Transform.SetLocalPose(new Vector3(bay.X, 0f, bay.Z), new Vector3(0f, bay.Yaw, 0f));
         node.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize(bay) });
-        var fill = node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(bay.Width - 0.2f, 0.01f, bay.Length - 0.2f), Offset = new Vector3(0f, 0.02f, 0f), Color = color });
-        if (data.IsJudged) BayOutlineBuilder.Build(node, data, fill, play);
+        var fill = node.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(bay.Width - 0.2f, 0.01f, bay.Length - 0.2f), Offset = new Vector3(0f, 0.02f, 0f),
+            Color = BayPalette.Fill(null, checkpoint) });
+        if (data.IsJudged) BayOutlineBuilder.Judged(node, data, fill, play, checkpoint);
+        else BayOutlineBuilder.Plain(node, bay, fill, checkpoint);
         return node;
     }
 
     private static void Checkpoint(SceneNode stage, LevelStage data, SceneNode next, PlayParts play)
     {
-        var node = Bay(stage, "Checkpoint", data, play, checkpointColor);
+        var node = Bay(stage, "Checkpoint", data, play, checkpoint: true);
         var pose = data.Next!.Value;
         node.AddComponent(new Path1Check
         {
@@ -84,7 +83,7 @@ public static class LevelStagesBuilder
 
     private static LevelComplete Zone(SceneNode stage, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
     {
-        var node = Bay(stage, "Zone", level.Zone, play, zoneColor);
+        var node = Bay(stage, "Zone", level.Zone, play, checkpoint: false);
         var zone = node.AddComponent(new LevelComplete
         {
             CarSound = play.CarSounds, Canv1 = parts.Canv1, Canv2 = parts.Canv2, FollowCamera = parts.FollowCamera,

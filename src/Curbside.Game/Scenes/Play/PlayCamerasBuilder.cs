@@ -16,7 +16,7 @@ public static class PlayCamerasBuilder
 {
     public const float FollowSize = 7.5f;
 
-    public static SceneNode Follow(SceneNode follow, SceneNode car)
+    public static SceneNode Follow(SceneNode follow, SceneNode car, IReadOnlyList<SceneNode> levels)
     {
         follow.Transform.SetLocalPose(car.Transform.Position + new Vector3(0f, 7.5f, 0f), new Vector3(90f, 0f, 0f));
         var camera = follow.GetComponent<Camera>() ?? follow.AddComponent<Camera>();
@@ -25,11 +25,14 @@ public static class PlayCamerasBuilder
         camera.NearClip = 0.1f;
         camera.FarClip = 60f;
         camera.Depth = 0f;
-        follow.AddComponent(new DragMouseOrbit { target = car.Transform, yMinLimit = 55f, yMaxLimit = 90f });
+        follow.AddComponent(new DragMouseOrbit { target = car.Transform, yMinLimit = 55f, yMaxLimit = 90f, returnSeconds = 2f });
         follow.AddComponent(new FollowTarget { target = car.Transform });
         follow.AddComponent(new FollowTarget2 { target = car.Transform });
         follow.AddComponent(new FollowTarget3 { target = car.Transform });
-        follow.AddComponent(new Kelvad { Enabled = false, car = car.Transform });
+        var zoom = follow.AddComponent(new Kelvad { Enabled = false, car = car.Transform });
+        // Last, so it works on the pose the followers and the orbit have made.
+        var orbit = follow.RequireComponent<DragMouseOrbit>();
+        orbit.View = follow.AddComponent(new ViewModeCamera { Car = car.Transform, Orbit = orbit, FinishingZoom = zoom, Levels = levels });
         var listener = follow.FindChild("Listener2") ?? follow.CreateChild("Listener2");
         listener.AddComponent(new AudioListener { Enabled = false });
         return listener;
