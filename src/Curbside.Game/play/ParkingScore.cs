@@ -32,11 +32,7 @@ public static class ParkingScore
     }
 
     /// <summary>The car's heading against a bay's axis, the bay allowing either way round: 0 to 90 degrees.</summary>
-    public static float AxisAngle(float carYawDeg, float bayYawDeg)
-    {
-        float d = MathF.Abs(carYawDeg - bayYawDeg) % 180f;
-        return d > 90f ? 180f - d : d;
-    }
+    public static float AxisAngle(float carYawDeg, float bayYawDeg) => ParkingRule.Default.AngleError(carYawDeg, bayYawDeg);
 
     /// <summary>The centre's distance from the bay centre on the ground (x, z).</summary>
     public static float Offset(Vector3 car, Vector3 bay) => Vector2.Distance(new Vector2(car.X, car.Z), new Vector2(bay.X, bay.Z));
