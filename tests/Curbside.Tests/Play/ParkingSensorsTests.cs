@@ -29,6 +29,24 @@ public class ParkingSensorsTests
         return (app, car);
     }
 
+    /// <summary>The car standing still at the origin, facing +z, and a 0.3 m post at the given place.</summary>
+    private static (GameApp App, RigidBody Car) CarAndPost(Vector3 post)
+    {
+        RigidBody car = null!;
+        var app = FixtureApp.Start(scene =>
+        {
+            var root = scene.CreateRoot("Lot");
+            var carNode = root.CreateChild("Car");
+            car = carNode.AddComponent(new RigidBody { IsKinematic = true });
+            carNode.AddComponent(new BoxCollider { Size = new Vector2(VehicleTuning.Width, VehicleTuning.Length) });
+            var node = root.CreateChild("Post");
+            node.Transform.LocalPosition = post;
+            node.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
+        });
+        app.RunFrames(1);
+        return (app, car);
+    }
+
     private static float? Gap(GameApp app, RigidBody car, bool front) =>
         SensorReach.Gap(app.Physics, car.Transform.Position, car.Transform.Yaw, front, car);
 
@@ -65,18 +83,7 @@ public class ParkingSensorsTests
     [InlineData(0.8f)]
     public void A_bollard_anywhere_across_the_bumper_is_read(float across)
     {
-        RigidBody car = null!;
-        var app = FixtureApp.Start(scene =>
-        {
-            var root = scene.CreateRoot("Lot");
-            var carNode = root.CreateChild("Car");
-            car = carNode.AddComponent(new RigidBody { IsKinematic = true });
-            carNode.AddComponent(new BoxCollider { Size = new Vector2(VehicleTuning.Width, VehicleTuning.Length) });
-            var post = root.CreateChild("Bollard");
-            post.Transform.LocalPosition = new Vector3(across, 0f, -(VehicleTuning.Length / 2f + 0.6f + 0.15f));
-            post.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
-        });
-        app.RunFrames(1);
+        var (app, car) = CarAndPost(new Vector3(across, 0f, -(VehicleTuning.Length / 2f + 0.6f + 0.15f)));
         Assert.Equal(0.6f, Gap(app, car, front: false)!.Value, 3);
     }
 
@@ -84,18 +91,7 @@ public class ParkingSensorsTests
     public void A_post_off_the_front_corner_is_caught_by_the_splayed_ray()
     {
         // A 0.3 m post 0.5 m out to the side of the right corner and 0.4 m ahead: no straight ray meets it.
-        RigidBody car = null!;
-        var app = FixtureApp.Start(scene =>
-        {
-            var root = scene.CreateRoot("Lot");
-            var carNode = root.CreateChild("Car");
-            car = carNode.AddComponent(new RigidBody { IsKinematic = true });
-            carNode.AddComponent(new BoxCollider { Size = new Vector2(VehicleTuning.Width, VehicleTuning.Length) });
-            var post = root.CreateChild("Post");
-            post.Transform.LocalPosition = new Vector3(VehicleTuning.Width / 2f + 0.5f, 0f, VehicleTuning.Length / 2f + 0.55f);
-            post.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
-        });
-        app.RunFrames(1);
+        var (app, car) = CarAndPost(new Vector3(VehicleTuning.Width / 2f + 0.5f, 0f, VehicleTuning.Length / 2f + 0.55f));
         Assert.InRange(Gap(app, car, front: true)!.Value, 0.3f, 1.0f);
     }
 
