@@ -173,8 +173,8 @@ internal sealed class MeshData
 
     /// <summary>
     /// Raylib keeps the arrays it uploaded beside the GPU buffers, but drawing reads only the buffers and
-    /// nothing here updates a mesh in place (a bake is built again from scratch), so the copies go.
-    /// UnloadMesh frees null arrays without complaint.
+    /// nothing here updates a mesh in place (a bake is built again from scratch), so the copies go. The
+    /// indices stay: a mesh without them is drawn as a plain triangle list. UnloadMesh frees null arrays.
     /// </summary>
     private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
     {
@@ -182,12 +182,10 @@ internal sealed class MeshData
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 
     /// <summary>A part colour as a vertex colour: alpha 0 marks a tinted face.</summary>
