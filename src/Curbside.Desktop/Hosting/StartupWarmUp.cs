@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Services;
 
@@ -14,8 +15,12 @@ public static class StartupWarmUp
 {
     private const int Frames = 3;
 
-    /// <summary>Starts the throwaway game on the thread pool; the task never faults.</summary>
-    public static Task Begin(string? startScene) => Task.Run(() => Run(startScene));
+    /// <summary>
+    /// Starts the throwaway game on the thread pool; the task never faults. Compiled ahead of time there is
+    /// nothing to compile, so nothing starts.
+    /// </summary>
+    public static Task Begin(string? startScene) =>
+        RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(() => Run(startScene)) : Task.CompletedTask;
 
     private static void Run(string? startScene)
     {
