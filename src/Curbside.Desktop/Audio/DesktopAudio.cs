@@ -31,6 +31,22 @@ public sealed class DesktopAudio : IDisposable
     private bool threadRaised;
     private bool failureReported;
 
+    // Synthesising the clips is a tenth of a second of pure arithmetic that needs no device, so it may start early.
+    private static Task<ClipBank>? early;
+
+    /// <summary>
+    /// Starts synthesising the clips on another thread, so it overlaps the window opening; the next
+    /// <see cref="Open"/> that finds a device takes the result. Without this Open does the work itself.
+    /// </summary>
+    public static void BeginSynthesising() => early ??= Task.Run(() => ClipLibrary.RenderAll());
+
+    private static ClipBank TakeSynthesised()
+    {
+        var started = early;
+        early = null;
+        return started?.GetAwaiter().GetResult() ?? ClipLibrary.RenderAll();
+    }
+
     private DesktopAudio(GameApp app, AudioMixer? mixer)
     {
         this.app = app;
@@ -50,10 +66,11 @@ public sealed class DesktopAudio : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
+            early = null;
             app.Log("no audio device found; the game runs without sound.");
             return new DesktopAudio(app, null);
         }
-        var audio = new DesktopAudio(app, new AudioMixer(ClipLibrary.RenderAll(), app.Log));
+        var audio = new DesktopAudio(app, new AudioMixer(TakeSynthesised(), app.Log));
         audio.OpenStream();
         return audio;
     }

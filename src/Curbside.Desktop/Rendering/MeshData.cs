@@ -167,7 +167,25 @@ internal sealed class MeshData
         }
         for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Raylib keeps the arrays it uploaded beside the GPU buffers, but drawing reads only the buffers and
+    /// nothing here updates a mesh in place (a bake is built again from scratch), so the copies go. The
+    /// indices stay: a mesh without them is drawn as a plain triangle list. UnloadMesh frees null arrays.
+    /// </summary>
+    private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     /// <summary>A part colour as a vertex colour: alpha 0 marks a tinted face.</summary>

@@ -36,6 +36,13 @@ internal sealed unsafe class FontAtlasImage
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // Each glyph keeps its own bitmap, a copy of what is now in the atlas; drawing reads only the
+        // rectangles and offsets, so the copies go (2 MB at the big size). UnloadFont frees a null one.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontAtlasImage(size, codepoints.Length, glyphs, recs, atlas);
     }
 

@@ -6,7 +6,9 @@ namespace Curbside.Desktop.Ui;
 
 /// <summary>
 /// DejaVu Sans Bold at two atlas sizes (small text and big titles stay crisp), or Raylib's built-in font
-/// with one log line when the TrueType file is missing. Texts are encoded to UTF-8 once per change, so
+/// with one log line when the TrueType file is missing. The big atlas holds only ASCII and the punctuation
+/// the game writes: with Latin-1 as well it needed a 2048×2048 texture (8 MB) instead of 2048×1024; a big
+/// text with another letter is drawn from the small atlas, a little softer but never missing a glyph. Texts are encoded to UTF-8 once per change, so
 /// drawing allocates nothing.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
@@ -62,8 +64,7 @@ internal sealed unsafe class FontSet : IDisposable
         try { file = File.ReadAllBytes(FontPath); }
         catch (IOException) { return (null, null); }
         catch (UnauthorizedAccessException) { return (null, null); }
-        int[] codepoints = Codepoints();
-        return (FontAtlasImage.Rasterise(file, SmallAtlas, codepoints), FontAtlasImage.Rasterise(file, LargeAtlas, codepoints));
+        return (FontAtlasImage.Rasterise(file, SmallAtlas, SmallCodepoints()), FontAtlasImage.Rasterise(file, LargeAtlas, LargeCodepoints()));
     }
 
     /// <summary>
@@ -77,8 +78,27 @@ internal sealed unsafe class FontSet : IDisposable
 
     public Rectangle WhitePixel => new(small.Texture.Width - 2f, small.Texture.Height - 2f, 1f, 1f);
 
-    /// <summary>The atlas that suits a size in window pixels.</summary>
+    /// <summary>The atlas that suits a size in window pixels, for text the big atlas covers.</summary>
     public Font For(float pixelSize) => pixelSize > SmallAtlas * 1.25f ? large : small;
+
+    /// <summary>The atlas that suits a size in window pixels and has every letter of the text.</summary>
+    public Font For(ReadOnlySpan<byte> utf8, float pixelSize) => pixelSize > SmallAtlas * 1.25f && LargeCovers(utf8) ? large : small;
+
+    /// <summary>Whether every letter of the zero-terminated UTF-8 text is in the big atlas.</summary>
+    internal static bool LargeCovers(ReadOnlySpan<byte> utf8)
+    {
+        int end = utf8.IndexOf((byte)0);
+        if (end >= 0) utf8 = utf8[..end];
+        if (!utf8.ContainsAnyInRange((byte)0x80, (byte)0xFF)) return true;
+        while (!utf8.IsEmpty)
+        {
+            System.Text.Rune.DecodeFromUtf8(utf8, out var rune, out int used);
+            int c = rune.Value;
+            if (c >= 0x80 && Array.IndexOf(punctuation, c) < 0) return false;
+            utf8 = utf8[used..];
+        }
+        return true;
+    }
 
     /// <summary>Letter spacing in pixels for a size.</summary>
     public float Spacing(float pixelSize) => loaded ? pixelSize * 0.02f : pixelSize / 10f;
@@ -140,12 +160,12 @@ internal sealed unsafe class FontSet : IDisposable
 
     public System.Numerics.Vector2 Measure(byte[] utf8, float size)
     {
-        fixed (byte* p = utf8) return Raylib.MeasureTextEx(For(size), (sbyte*)p, size, Spacing(size));
+        fixed (byte* p = utf8) return Raylib.MeasureTextEx(For(utf8, size), (sbyte*)p, size, Spacing(size));
     }
 
     public void Draw(byte[] utf8, System.Numerics.Vector2 at, float size, Rgba color)
     {
-        fixed (byte* p = utf8) Raylib.DrawTextEx(For(size), (sbyte*)p, at, size, Spacing(size), new Color(color.R, color.G, color.B, color.A));
+        fixed (byte* p = utf8) Raylib.DrawTextEx(For(utf8, size), (sbyte*)p, at, size, Spacing(size), new Color(color.R, color.G, color.B, color.A));
     }
 
     public void Dispose()
@@ -155,12 +175,23 @@ internal sealed unsafe class FontSet : IDisposable
         Raylib.UnloadFont(large);
     }
 
-    private static int[] Codepoints()
+    // Typographic punctuation, arrows and marks the game's texts use, in both atlases.
+    private static readonly int[] punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7];
+
+    private static int[] SmallCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7]);
+        for (int c = 160; c < 256; c++) if (c != 0x00D7) list.Add(c);
+        list.AddRange(punctuation);
+        return list.ToArray();
+    }
+
+    private static int[] LargeCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        list.AddRange(punctuation);
         return list.ToArray();
     }
 }

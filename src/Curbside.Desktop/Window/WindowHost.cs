@@ -27,7 +27,11 @@ public static class WindowHost
             Console.Error.WriteLine("curbside: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
             return ExitNoDisplay;
         }
+        // What needs no window starts now, on other cores, while the window opens (a few hundred ms on a
+        // software rasteriser): the font's glyphs, the sound clips, and the JIT's work of making the game.
         Ui.FontSet.BeginRasterising();
+        DesktopAudio.BeginSynthesising();
+        StartupWarmUp.Begin(options.Scene);
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
             ErrorLine.Write(Console.Error, $"could not open a window on the display '{RaylibWindow.DisplayName}'; run with --headless to play without a window.");
