@@ -8,7 +8,9 @@ namespace Curbside.Desktop.Hosting;
 /// Keeps a list of the methods start-up compiles in the data folder's cache; each later start compiles
 /// them ahead on spare cores while the window opens, instead of one by one on the main thread when first
 /// called. The runtime checks the list against the build it runs, so a stale one is ignored. Only a
-/// speed-up: a folder that cannot be written leaves start-up as it was, and says nothing.
+/// speed-up: a folder that cannot be written leaves start-up as it was, and says nothing. The runtime writes
+/// the list itself and would follow a link planted in its place, so the list is kept only where nobody else
+/// can write.
 /// </summary>
 public static class StartupProfile
 {
@@ -29,8 +31,36 @@ public static class StartupProfile
         {
             return;
         }
+        string file = name + ".jitprofile";
+        if (!MayKeepIn(folder, file)) return;
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(name + ".jitprofile");
+        ProfileOptimization.StartProfile(file);
+    }
+
+    /// <summary>
+    /// True when the cache folder and the data folder holding it are real folders that only their owner can
+    /// write, so nothing can be planted under the list's name; a link already there is removed (its target is
+    /// left alone) so the runtime writes a new file.
+    /// </summary>
+    public static bool MayKeepIn(string cacheFolder, string file)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        var folders = new[] { new DirectoryInfo(cacheFolder), Directory.GetParent(Path.GetFullPath(cacheFolder)) };
+        foreach (var folder in folders)
+        {
+            if (folder is not { Exists: true } || folder.LinkTarget != null) return false;
+            if ((folder.UnixFileMode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) != 0) return false;
+        }
+        var list = new FileInfo(Path.Combine(cacheFolder, file));
+        try
+        {
+            if (list.LinkTarget != null) list.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Stops recording and writes the profile: start-up is over once the first frame is drawn.</summary>
