@@ -1,18 +1,12 @@
 using Curbside.Game.Levels;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Levels;
 
 public sealed class LevelRouteTests
 {
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n <= LevelCatalog.Count; n++) data.Add(n);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Every_stage_can_be_reached_without_a_contact(int number)
     {
         var level = LevelCatalog.Shipped[number - 1];

@@ -7,21 +7,15 @@ using Curbside.Game.Levels;
 using Curbside.Game.Scenes;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Play;
 
 /// <summary>What the player sees first: the bay, where the start view shows it, lies clear of the heads-up display.</summary>
 public class StartViewTests
 {
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n <= LevelCatalog.Count; n++) data.Add(n);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void The_start_view_shows_the_bay_clear_of_the_hud_or_not_at_all(int level)
     {
         var game = LiveGame.Boot(seed: p =>

@@ -10,6 +10,8 @@ using Curbside.Engine.UI;
 using Curbside.Tests.UI;
 using Image = Curbside.Engine.UI.Image;
 
+using Curbside.Tests.Support;
+
 namespace Curbside.Tests.Rendering;
 
 /// <summary>
@@ -137,8 +139,8 @@ public class UiVisibilityTests
     {
         var app = GameFactory.Create(new HeadlessAppServices(), new MemoryPrefsBackend(), null);
         app.Input.WindowSize = new Vector2(1280f, 720f);
-        StartLevel(app, 12);
-        Frames(app, 240);
+        app.StartLevel(12);
+        app.RunFrames(240);
         app.Ui.Refresh();
         var frames = new[] { "LevelHud", "Dashboard_UI", "DrivingControls", "LowerRight", "LowerLeft", "Notices" };
         foreach (string name in frames)
@@ -156,25 +158,11 @@ public class UiVisibilityTests
     {
         var app = GameFactory.Create(new HeadlessAppServices(), new MemoryPrefsBackend(), null);
         app.Input.WindowSize = new Vector2(1280f, 720f);
-        StartLevel(app, 12);
-        Frames(app, 30);
+        app.StartLevel(12);
+        app.RunFrames(30);
         app.Ui.Refresh();
         int cover = UiVisibility.LastCover(app.Ui.Shown, app.Ui.CanvasRect);
         Assert.True(cover > 0, "nothing covers the screen while the level loads");
         Assert.Equal("Background", app.Ui.Shown[cover].Element.Node.Name);
-    }
-
-    /// <summary>As a player does: Play, so the menu and its camera are put away, then the level's button.</summary>
-    private static void StartLevel(GameApp app, int level)
-    {
-        Frames(app, 10);
-        app.AllNodes().Select(n => n.GetComponent<Curbside.Game.Flow.ButtonsCode>()).First(c => c != null)!.Play();
-        Frames(app, 10);
-        app.FindNode("SampleScene/LevelSelection")!.Components.First(c => c.GetType().Name == "SelectLevel").ResolveMethod("Level" + level)();
-    }
-
-    private static void Frames(GameApp app, int n)
-    {
-        for (int i = 0; i < n; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
     }
 }

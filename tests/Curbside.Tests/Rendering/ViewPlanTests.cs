@@ -6,6 +6,8 @@ using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Services;
 
+using Curbside.Tests.Support;
+
 namespace Curbside.Tests.Rendering;
 
 /// <summary>
@@ -40,8 +42,8 @@ public class ViewPlanTests
     {
         var app = GameFactory.Create(new HeadlessAppServices(), new MemoryPrefsBackend(), null);
         app.Input.WindowSize = new Vector2(1280f, 720f);
-        StartLevel(app, 12);
-        Frames(app, 240);
+        app.StartLevel(12);
+        app.RunFrames(240);
         var scene = new SceneCollector();
         scene.Collect(app);
         int first = ViewPlan.FirstDrawn(scene.Cameras);
@@ -49,23 +51,9 @@ public class ViewPlanTests
         Assert.Contains(scene.Cameras.Skip(first), c => !ViewPlan.IsFullScreen(c.Viewport));
 
         app.AllNodes().Select(n => n.GetComponent<Curbside.Game.Flow.ButtonsCode>()).First(c => c != null)!.Pause();
-        Frames(app, 30);
+        app.RunFrames(30);
         scene.Collect(app);
         Assert.Contains(scene.Cameras, c => !ViewPlan.IsFullScreen(c.Viewport));
         Assert.Equal(-1, ViewPlan.FirstDrawn(scene.Cameras));
-    }
-
-    /// <summary>As a player does: Play, so the menu and its camera are put away, then the level's button.</summary>
-    private static void StartLevel(GameApp app, int level)
-    {
-        Frames(app, 10);
-        app.AllNodes().Select(n => n.GetComponent<Curbside.Game.Flow.ButtonsCode>()).First(c => c != null)!.Play();
-        Frames(app, 10);
-        app.FindNode("SampleScene/LevelSelection")!.Components.First(c => c.GetType().Name == "SelectLevel").ResolveMethod("Level" + level)();
-    }
-
-    private static void Frames(GameApp app, int n)
-    {
-        for (int i = 0; i < n; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
     }
 }

@@ -24,4 +24,13 @@ public static class FixtureApp
     }
 
     public static void RunSeconds(this GameApp app, double seconds) => app.RunFrames((int)Math.Round(seconds * 60));
+
+    /// <summary>In the real game, as a player does: Play, so the menu and its camera are put away, then the level's button.</summary>
+    public static void StartLevel(this GameApp app, int level)
+    {
+        app.RunFrames(10);
+        app.AllNodes().Select(n => n.GetComponent<Game.Flow.ButtonsCode>()).First(c => c != null)!.Play();
+        app.RunFrames(10);
+        app.FindNode("SampleScene/LevelSelection")!.Components.First(c => c.GetType().Name == "SelectLevel").ResolveMethod("Level" + level)();
+    }
 }
