@@ -81,7 +81,7 @@ public static class MonkeyRunner
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"curbside: random player: cannot write the replay script {path}: {e.Message}");
+            ErrorLine.Write(stderr, $"random player: cannot write the replay script {path}: {e.Message}");
             return null;
         }
     }
