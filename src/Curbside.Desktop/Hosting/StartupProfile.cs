@@ -16,6 +16,9 @@ public static class StartupProfile
 {
     public const string CacheFolder = "cache";
 
+    private static Task begun = Task.CompletedTask;
+    private static Task ended = Task.CompletedTask;
+
     /// <summary>Starts recording (and replaying) the profile named <paramref name="name"/>, one per way the game starts.</summary>
     public static void Begin(RunOptions options, string name)
     {
@@ -65,4 +68,30 @@ public static class StartupProfile
 
     /// <summary>Stops recording and writes the profile: start-up is over once the first frame is drawn.</summary>
     public static void End() => ProfileOptimization.StartProfile(null);
+
+    /// <summary>
+    /// <see cref="Begin"/> on a pool thread: checking the folders and reading the list take about 10 ms that
+    /// the window's opening, on the main thread, need not wait for. Whatever goes wrong with the folder is left
+    /// for the store to find and report.
+    /// </summary>
+    public static void BeginInBackground(RunOptions options, string name) => begun = Task.Run(() =>
+    {
+        try
+        {
+            Begin(options, name);
+        }
+        catch (Exception)
+        {
+            // Only a speed-up: the store opens the same folder next and says what is wrong with it.
+        }
+    });
+
+    /// <summary>
+    /// <see cref="End"/> on a pool thread once the begin has run: writing the list takes about 10 ms, which
+    /// then overlaps the first frames (or the closing); <see cref="WaitWritten"/> before the process ends.
+    /// </summary>
+    public static void EndInBackground() => ended = begun.ContinueWith(_ => End(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>Waits until the list is written, so a process that ends straight after its first frame still keeps it.</summary>
+    public static void WaitWritten() => ended.Wait();
 }

@@ -28,9 +28,12 @@ public static class WindowHost
             return ExitNoDisplay;
         }
         // What needs no window starts now, on other cores, while the window opens (a few hundred ms on a
-        // software rasteriser): the font's glyphs, the sound clips, and the JIT's work of making the game.
+        // software rasteriser): the start-up profile, the font's glyphs, the sound clips, the audio device, and
+        // the JIT's work of making the game.
+        StartupProfile.BeginInBackground(options, "window");
         Ui.FontSet.BeginRasterising();
         DesktopAudio.BeginSynthesising();
+        DesktopAudio.BeginOpeningDevice();
         StartupWarmUp.Begin(options.Scene);
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
@@ -45,6 +48,7 @@ public static class WindowHost
         {
             // Last: the renderer, fonts and sound are all unloaded by now, while the GL context still lived.
             Raylib.CloseWindow();
+            StartupProfile.WaitWritten();
         }
     }
 
@@ -90,7 +94,7 @@ public static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw(app);
             Raylib.EndDrawing();
-            if (!drawnOne) StartupProfile.End();
+            if (!drawnOne) StartupProfile.EndInBackground();
             drawnOne = true;
             if (framesLeft > 0) framesLeft--;
         }
