@@ -16,11 +16,15 @@ public static class StartupWarmUp
     private const int Frames = 3;
 
     /// <summary>
-    /// Starts the throwaway game on the thread pool; the task never faults. Compiled ahead of time there is
+    /// Starts the throwaway game, and the compiling of what only a window runs (<see cref="DrawingWarmUp"/>),
+    /// on the thread pool; the task never faults. Compiled ahead of time there is
     /// nothing to compile, so nothing starts.
     /// </summary>
-    public static Task Begin(string? startScene) =>
-        RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(() => Run(startScene)) : Task.CompletedTask;
+    public static Task Begin(string? startScene)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
+        return Task.WhenAll(Task.Run(() => Run(startScene)), Task.Run(DrawingWarmUp.Run));
+    }
 
     private static void Run(string? startScene)
     {
