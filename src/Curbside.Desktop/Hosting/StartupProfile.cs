@@ -17,7 +17,7 @@ public static class StartupProfile
     public const string CacheFolder = "cache";
 
     private static Task begun = Task.CompletedTask;
-    private static Task ended = Task.CompletedTask;
+    private static Task? ended;
 
     /// <summary>Starts recording (and replaying) the profile named <paramref name="name"/>, one per way the game starts.</summary>
     public static void Begin(RunOptions options, string name)
@@ -87,11 +87,19 @@ public static class StartupProfile
     });
 
     /// <summary>
-    /// <see cref="End"/> on a pool thread once the begin has run: writing the list takes about 10 ms, which
-    /// then overlaps the first frames (or the closing); <see cref="WaitWritten"/> before the process ends.
+    /// <see cref="End"/> on a pool thread once the begin has run; a second call does nothing. Writing the list
+    /// takes about 10 ms and holds up the JIT meanwhile, so the window calls this at its second frame, or as
+    /// it closes if that comes first (a script or a benchmark that ends after one frame), where the closing
+    /// needs no JIT; <see cref="WaitWritten"/> before the process ends.
     /// </summary>
-    public static void EndInBackground() => ended = begun.ContinueWith(_ => End(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    public static void EndInBackground() =>
+        ended ??= begun.ContinueWith(_ => End(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Waits until the list is written, so a process that ends straight after its first frame still keeps it.</summary>
-    public static void WaitWritten() => ended.Wait();
+    public static void WaitWritten()
+    {
+        ended?.Wait();
+        begun = Task.CompletedTask;
+        ended = null;
+    }
 }
