@@ -2,16 +2,22 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Curbside.Desktop.Audio;
+using Curbside.Desktop.Cli;
 using Curbside.Desktop.Input;
+using Curbside.Desktop.Platform;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Ui;
 using Curbside.Desktop.Window;
+using Curbside.Engine.Input;
+using Curbside.Engine.Persistence;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.UI;
 
 namespace Curbside.Desktop.Hosting;
 
 /// <summary>
 /// The throwaway headless game compiles the game's own code, but not what only a window runs: the renderer,
-/// the fonts, Raylib's input and the audio device. Those cannot run before the window is open, yet their
+/// the fonts, Raylib's input, the audio device and the progress file. Those cannot run before the window is open, yet their
 /// methods can be compiled: this does it on another core while the window opens, so on a start with no
 /// compiled-method list yet the first frame does not wait for the JIT one method at a time (about 40 ms on
 /// the main thread). Only a speed-up: a method that cannot be compiled ahead is left to its first call.
@@ -49,6 +55,28 @@ internal static class DrawingWarmUp
         Compile(typeof(DesktopAppServices));
         Compile(typeof(DesktopAudio));
         Compile(typeof(WindowHost));
+        Compile(typeof(UiLook));
+        Compile(typeof(FontAtlasImage));
+        Compile(typeof(ClipboardShareBridge));
+        Compile(typeof(WebPageOpener));
+        Compile(typeof(JsonLinesAnalytics));
+        Compile(typeof(ErrorLine));
+        // What of the engine only a window reaches: the pointer and keys fed from the device, what the
+        // renderer reads of the UI, and the progress file (the throwaway game keeps its progress in memory).
+        Compile(typeof(InputState));
+        Compile(typeof(Engine.Input.Pointer));
+        Compile(typeof(UiSystem));
+        Compile(typeof(UiEntry));
+        Compile(typeof(UiRect));
+        Compile(typeof(Image));
+        Compile(typeof(Text));
+        Compile(typeof(Rgba));
+        Compile(typeof(FilePrefsBackend));
+        Compile(typeof(ProgressFileReading));
+        Compile(typeof(ProgressFileFormat));
+        Compile(typeof(PrefsWriter));
+        Compile(typeof(PrefValue));
+        Compile(typeof(DurableFile));
     }
 
     private static void Compile([DynamicallyAccessedMembers(Code)] Type type)
