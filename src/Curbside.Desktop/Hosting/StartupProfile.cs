@@ -19,6 +19,19 @@ public static class StartupProfile
     private static Task begun = Task.CompletedTask;
     private static Task? ended;
 
+    /// <summary>
+    /// True once <see cref="Begin"/> found a list from an earlier start to compile ahead (the runtime ignores one
+    /// left by another build, so the first start after an update is taken for a later one).
+    /// </summary>
+    public static bool Replaying { get; private set; }
+
+    /// <summary>Whether a list is being compiled ahead, once the begin on a pool thread has run.</summary>
+    public static bool ReplayingOnceBegun()
+    {
+        begun.Wait();
+        return Replaying;
+    }
+
     /// <summary>Starts recording (and replaying) the profile named <paramref name="name"/>, one per way the game starts.</summary>
     public static void Begin(RunOptions options, string name)
     {
@@ -36,6 +49,7 @@ public static class StartupProfile
         }
         string file = name + ".jitprofile";
         if (!MayKeepIn(folder, file)) return;
+        Replaying = File.Exists(Path.Combine(folder, file));
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(file);
     }
