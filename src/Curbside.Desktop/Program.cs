@@ -29,10 +29,9 @@ public static class Program
             if (options.Monkey is int seed) return Monkey.MonkeyRunner.Run(options, seed, Console.Out, Console.Error);
             if (options.Bench != null) return Bench.BenchRunner.Run(options);
             if (options.Headless && options.Render) return RenderedHeadless.Run(options);
-            StartupProfile.Begin(options, options.Headless ? "headless" : "window");
-            return options.Headless
-                ? HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error)
-                : WindowHost.Run(options);
+            if (!options.Headless) return WindowHost.Run(options);
+            StartupProfile.Begin(options, "headless");
+            return HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error);
         }
         catch (UsageException e)
         {

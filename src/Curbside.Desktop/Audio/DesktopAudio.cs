@@ -40,6 +40,32 @@ public sealed class DesktopAudio : IDisposable
     /// </summary>
     public static void BeginSynthesising() => early ??= Task.Run(() => ClipLibrary.RenderAll());
 
+    // Probing the sound system for a device (ALSA's configuration, PulseAudio's socket) needs no window either.
+    private static Task<bool>? deviceOpening;
+
+    /// <summary>
+    /// Starts opening the audio device on another thread, so it overlaps the window opening; the next
+    /// <see cref="Open"/> waits for it. Without this Open opens the device itself.
+    /// </summary>
+    public static void BeginOpeningDevice() => deviceOpening ??= Task.Run(InitDevice);
+
+    private static bool TakeDevice()
+    {
+        var started = deviceOpening;
+        deviceOpening = null;
+        return started?.GetAwaiter().GetResult() ?? InitDevice();
+    }
+
+    private static bool InitDevice()
+    {
+        // Raylib's own warning about a missing device would be a second line saying the same thing.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Raylib.IsAudioDeviceReady();
+    }
+
     private static ClipBank TakeSynthesised()
     {
         var started = early;
@@ -59,12 +85,7 @@ public sealed class DesktopAudio : IDisposable
     {
         ArgumentNullException.ThrowIfNull(app);
         if (feeding != null) throw new InvalidOperationException("The audio device is already open; close the other DesktopAudio first.");
-        // Raylib's own warning about a missing device would be a second line saying the same thing.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaMessages.Silence();
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        if (!TakeDevice())
         {
             early = null;
             app.Log("no audio device found; the game runs without sound.");

@@ -16,6 +16,22 @@ public static class StartupProfile
 {
     public const string CacheFolder = "cache";
 
+    private static Task begun = Task.CompletedTask;
+    private static Task? ended;
+
+    /// <summary>
+    /// True once <see cref="Begin"/> found a list from an earlier start to compile ahead (the runtime ignores one
+    /// left by another build, so the first start after an update is taken for a later one).
+    /// </summary>
+    public static bool Replaying { get; private set; }
+
+    /// <summary>Whether a list is being compiled ahead, once the begin on a pool thread has run.</summary>
+    public static bool ReplayingOnceBegun()
+    {
+        begun.Wait();
+        return Replaying;
+    }
+
     /// <summary>Starts recording (and replaying) the profile named <paramref name="name"/>, one per way the game starts.</summary>
     public static void Begin(RunOptions options, string name)
     {
@@ -33,6 +49,7 @@ public static class StartupProfile
         }
         string file = name + ".jitprofile";
         if (!MayKeepIn(folder, file)) return;
+        Replaying = File.Exists(Path.Combine(folder, file));
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(file);
     }
@@ -65,4 +82,38 @@ public static class StartupProfile
 
     /// <summary>Stops recording and writes the profile: start-up is over once the first frame is drawn.</summary>
     public static void End() => ProfileOptimization.StartProfile(null);
+
+    /// <summary>
+    /// <see cref="Begin"/> on a pool thread: checking the folders and reading the list take about 10 ms that
+    /// the window's opening, on the main thread, need not wait for. Whatever goes wrong with the folder is left
+    /// for the store to find and report.
+    /// </summary>
+    public static void BeginInBackground(RunOptions options, string name) => begun = Task.Run(() =>
+    {
+        try
+        {
+            Begin(options, name);
+        }
+        catch (Exception)
+        {
+            // Only a speed-up: the store opens the same folder next and says what is wrong with it.
+        }
+    });
+
+    /// <summary>
+    /// <see cref="End"/> on a pool thread once the begin has run; a second call does nothing. Writing the list
+    /// takes about 10 ms and holds up the JIT meanwhile, so the window calls this at its second frame, or as
+    /// it closes if that comes first (a script or a benchmark that ends after one frame), where the closing
+    /// needs no JIT; <see cref="WaitWritten"/> before the process ends.
+    /// </summary>
+    public static void EndInBackground() =>
+        ended ??= begun.ContinueWith(_ => End(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>Waits until the list is written, so a process that ends straight after its first frame still keeps it.</summary>
+    public static void WaitWritten()
+    {
+        ended?.Wait();
+        begun = Task.CompletedTask;
+        ended = null;
+    }
 }

@@ -16,11 +16,18 @@ public static class StartupWarmUp
     private const int Frames = 3;
 
     /// <summary>
-    /// Starts the throwaway game on the thread pool; the task never faults. Compiled ahead of time there is
-    /// nothing to compile, so nothing starts.
+    /// Starts the throwaway game, and the compiling of what only a window runs (<see cref="DrawingWarmUp"/>),
+    /// on the thread pool, unless the start-up list from an earlier start is compiling the same ahead: then
+    /// they would only take cores from it and the window. The task never faults. Compiled ahead of time there
+    /// is nothing to compile, so nothing starts.
     /// </summary>
-    public static Task Begin(string? startScene) =>
-        RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(() => Run(startScene)) : Task.CompletedTask;
+    public static Task Begin(string? startScene)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
+        return Task.WhenAll(
+            Task.Run(() => { if (!StartupProfile.ReplayingOnceBegun()) Run(startScene); }),
+            Task.Run(() => { if (!StartupProfile.ReplayingOnceBegun()) DrawingWarmUp.Run(); }));
+    }
 
     private static void Run(string? startScene)
     {

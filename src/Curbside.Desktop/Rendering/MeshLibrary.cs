@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Rendering;
 using Curbside.Engine.Rendering.Models;
 using Raylib_cs;
 
@@ -15,25 +16,30 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly MeshData data = new();
 
+    private Mesh box, cylinder, quad;
+
     public MeshLibrary()
     {
-        data.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);
-        Box = data.UploadOne();
-        data.Clear();
-        data.AddCylinder(Vector3.One, 1f, 16, SceneSpace.Mirror, tintedWhite);
-        Cylinder = data.UploadOne();
-        data.Clear();
-        data.AddGroundQuad(SceneSpace.Mirror, tintedWhite, Vector2.One);
-        Quad = data.UploadOne();
         // Model undersides near the ground (car floors, prop bases) are never seen.
         data.HiddenUndersideHeight = 0.5f;
     }
 
-    public Mesh Box { get; }
+    // The unit shapes too are built the first time they are drawn: the first frame (the boot screen) draws
+    // none, and building them held it up by 10-20 ms on a start with nothing compiled yet.
+    public Mesh Box => box.VertexCount > 0 ? box : box = BuildUnit(MeshShape.Box);
 
-    public Mesh Cylinder { get; }
+    public Mesh Cylinder => cylinder.VertexCount > 0 ? cylinder : cylinder = BuildUnit(MeshShape.Cylinder);
 
-    public Mesh Quad { get; }
+    public Mesh Quad => quad.VertexCount > 0 ? quad : quad = BuildUnit(MeshShape.Plane);
+
+    private Mesh BuildUnit(MeshShape shape)
+    {
+        var unit = new MeshData();
+        if (shape == MeshShape.Box) unit.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);
+        else if (shape == MeshShape.Cylinder) unit.AddCylinder(Vector3.One, 1f, 16, SceneSpace.Mirror, tintedWhite);
+        else unit.AddGroundQuad(SceneSpace.Mirror, tintedWhite, Vector2.One);
+        return unit.UploadOne();
+    }
 
     /// <summary>
     /// The model's mesh, built and uploaded the first time it is drawn: a level shows a handful of the
@@ -59,9 +65,9 @@ internal sealed class MeshLibrary : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(Box);
-        Raylib.UnloadMesh(Cylinder);
-        Raylib.UnloadMesh(Quad);
+        foreach (var unit in new[] { box, cylinder, quad })
+            if (unit.VertexCount > 0) Raylib.UnloadMesh(unit);
+        box = cylinder = quad = default;
         foreach (var mesh in models.Values) Raylib.UnloadMesh(mesh);
     }
 }

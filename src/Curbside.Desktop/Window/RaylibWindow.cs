@@ -10,6 +10,11 @@ namespace Curbside.Desktop.Window;
 /// </summary>
 public static class RaylibWindow
 {
+    // Raylib's information lines are off from the first use of the window type, before anything of Raylib
+    // runs: the audio device may be opening on another thread while the window opens, and it sets its own
+    // level around that, which a later call here would undo.
+    static RaylibWindow() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -27,7 +32,6 @@ public static class RaylibWindow
     /// <summary>Opens the window; false when the display does not answer or refuses it.</summary>
     public static bool Open(int width, int height, bool hidden, AntiAliasing antiAliasing = AntiAliasing.Auto)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var display = X11Display.Connect();
         if (display == null) return false;
         // An off-screen target is never multisampled: samples on a hidden window would only cost.

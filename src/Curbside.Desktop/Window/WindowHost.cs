@@ -28,9 +28,12 @@ public static class WindowHost
             return ExitNoDisplay;
         }
         // What needs no window starts now, on other cores, while the window opens (a few hundred ms on a
-        // software rasteriser): the font's glyphs, the sound clips, and the JIT's work of making the game.
+        // software rasteriser): the start-up profile, the font's glyphs, the sound clips, the audio device, and
+        // the JIT's work of making the game.
+        StartupProfile.BeginInBackground(options, "window");
         Ui.FontSet.BeginRasterising();
         DesktopAudio.BeginSynthesising();
+        DesktopAudio.BeginOpeningDevice();
         StartupWarmUp.Begin(options.Scene);
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
         {
@@ -44,7 +47,10 @@ public static class WindowHost
         finally
         {
             // Last: the renderer, fonts and sound are all unloaded by now, while the GL context still lived.
+            // Closing needs no JIT, so the start-up list is written meanwhile if the first frame was the only one.
+            StartupProfile.EndInBackground();
             Raylib.CloseWindow();
+            StartupProfile.WaitWritten();
         }
     }
 
@@ -70,8 +76,7 @@ public static class WindowHost
     private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, ScriptSource? script, DesktopAudio audio)
     {
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
-        int framesLeft = 0;
-        bool drawnOne = false;
+        int framesLeft = 0, drawn = 0;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
         {
             if (runner != null && framesLeft == 0)
@@ -90,8 +95,8 @@ public static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw(app);
             Raylib.EndDrawing();
-            if (!drawnOne) StartupProfile.End();
-            drawnOne = true;
+            // Start-up is over once the first frame is drawn: the list of what it compiled is written from the next.
+            if (drawn < 2 && ++drawn == 2) StartupProfile.EndInBackground();
             if (framesLeft > 0) framesLeft--;
         }
         return 0;

@@ -23,25 +23,31 @@ public static class GameProcess
         string dataDir = Path.Combine(Path.GetTempPath(), "curbside-child-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var child = new Process { StartInfo = Start(["--data-dir", dataDir, .. args]) };
-            foreach (var (name, value) in environment) child.StartInfo.Environment[name] = value;
-            child.Start();
-            var output = child.StandardOutput.ReadToEndAsync();
-            var errors = child.StandardError.ReadToEndAsync();
-            child.StandardInput.Write(stdin);
-            child.StandardInput.Close();
-            if (!child.WaitForExit(timeout))
-            {
-                child.Kill(entireProcessTree: true);
-                child.WaitForExit();
-                return new ProcessRun(-1, output.Result, $"killed after {timeout.TotalSeconds} s; {errors.Result}");
-            }
-            return new ProcessRun(child.ExitCode, output.Result, errors.Result);
+            return RunIn(dataDir, environment, stdin, timeout, args);
         }
         finally
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    /// <summary>As <see cref="RunWith"/>, over a data folder the caller owns, to look at what the run left there.</summary>
+    public static ProcessRun RunIn(string dataDir, IReadOnlyDictionary<string, string> environment, string stdin, TimeSpan timeout, params string[] args)
+    {
+        using var child = new Process { StartInfo = Start(["--data-dir", dataDir, .. args]) };
+        foreach (var (name, value) in environment) child.StartInfo.Environment[name] = value;
+        child.Start();
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardInput.Write(stdin);
+        child.StandardInput.Close();
+        if (!child.WaitForExit(timeout))
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            return new ProcessRun(-1, output.Result, $"killed after {timeout.TotalSeconds} s; {errors.Result}");
+        }
+        return new ProcessRun(child.ExitCode, output.Result, errors.Result);
     }
 
     private static ProcessStartInfo Start(IEnumerable<string> args)
