@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IRenderer
         bool covered = ui.Prepare(app);
         // Where no view fills the screen, what the last frame left there must not show through translucent panels.
         if (!covered && !world.Draw(width, height)) Raylib_cs.Raylib.ClearBackground(background);
-        ui.Draw(app, height);
+        ui.Draw(app, width, height);
     }
 
     public void Dispose()

@@ -18,6 +18,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly GroundTextures textures;
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private readonly UiLayer layer = new();
+    private readonly UiGroupMemory memory = new();
+    private UiEntryState[] states = new UiEntryState[16];
+    private PixelRect? keeping;
+    private int targetWidth;
     private Engine.Scenes.Scene? scene;
     private int targetHeight;
     private float scale;
@@ -42,6 +47,7 @@ internal sealed class UiRenderer : IDisposable
         {
             scene = app.Scene;
             fonts.Forget();
+            memory.Forget();
         }
         var ui = app.Ui;
         ui.Refresh();
@@ -50,18 +56,59 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws what <see cref="Prepare"/> laid out, from the topmost full-screen cover up.</summary>
-    public void Draw(GameApp app, int height)
+    public void Draw(GameApp app, int width, int height)
     {
+        targetWidth = width;
         targetHeight = height;
+        if (layer.Fit(width, height)) memory.Forget();
+        memory.BeginFrame();
         var ui = app.Ui;
         scale = ui.Scale;
         var shown = ui.Shown;
         var shapes = Raylib.GetShapesTexture();
         var shapesRect = Raylib.GetShapesTextureRectangle();
         if (fonts.HasWhitePixel) Raylib.SetShapesTexture(fonts.WhiteTexture, fonts.WhitePixel);
-        for (int i = Math.Max(0, firstSeen); i < shown.Count; i++) DrawEntry(shown[i]);
+        for (int i = Math.Max(0, firstSeen); i < shown.Count;)
+        {
+            int end = UiGroups.End(shown, i);
+            if (end == i) DrawEntry(shown[i++]);
+            else
+            {
+                DrawGroup(shown, i, end);
+                i = end;
+            }
+        }
         DrawFocusRing(ui);
         Raylib.SetShapesTexture(shapes, shapesRect);
+    }
+
+    /// <summary>
+    /// A panel and what lies on it: drawn straight while it changes, then kept in the layer and laid over the
+    /// screen as one rectangle for as long as it stays the same.
+    /// </summary>
+    private void DrawGroup(IReadOnlyList<UiEntry> shown, int start, int end)
+    {
+        int count = end - start;
+        if (states.Length < count) states = new UiEntryState[Math.Max(count, 2 * states.Length)];
+        for (int i = 0; i < count; i++)
+        {
+            var entry = shown[start + i];
+            states[i] = UiEntryState.Of(entry, UiLook.Of(entry));
+        }
+        var rect = ToPixels(states[0].Look.Rect);
+        var bounds = PixelRect.Covering(rect.X, rect.Y, rect.Width, rect.Height, UiGroups.Margin * scale, targetWidth, targetHeight);
+        var action = memory.Decide(shown[start].Element, states.AsSpan(0, count), bounds);
+        if (action == UiGroupAction.Keep)
+        {
+            layer.BeginKeeping(bounds);
+            keeping = bounds;
+            for (int i = start; i < end; i++) DrawEntry(shown[i]);
+            keeping = null;
+            layer.EndKeeping();
+        }
+        if (action == UiGroupAction.Draw)
+            for (int i = start; i < end; i++) DrawEntry(shown[i]);
+        else layer.Show(bounds);
     }
 
     /// <summary>The button the keys or pad would press: a bright outline just outside it.</summary>
@@ -73,7 +120,11 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius), Segments(radius), 4f * scale, new Color(255, 214, 60, 255));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        layer.Dispose();
+        fonts.Dispose();
+    }
 
     private void DrawEntry(in UiEntry entry)
     {
@@ -264,14 +315,24 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        int w = (int)MathF.Ceiling(r.X + r.Width) - x, h = (int)MathF.Ceiling(r.Y + r.Height) - y;
-        Rlgl.Scissor(x, targetHeight - y - h, Math.Max(0, w), Math.Max(0, h));
+        int right = (int)MathF.Ceiling(r.X + r.Width), bottom = (int)MathF.Ceiling(r.Y + r.Height);
+        if (keeping is { } area)
+        {
+            // While a group is kept, nothing may land outside its place in the layer.
+            x = Math.Max(x, area.X);
+            y = Math.Max(y, area.Y);
+            right = Math.Min(right, area.Right);
+            bottom = Math.Min(bottom, area.Bottom);
+        }
+        int w = Math.Max(0, right - x), h = Math.Max(0, bottom - y);
+        Rlgl.Scissor(x, targetHeight - y - h, w, h);
     }
 
-    private static void EndClip()
+    private void EndClip()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        if (keeping is { } area) layer.Clip(area);
+        else Rlgl.DisableScissorTest();
     }
 
     private void WarnOnce(string message)
