@@ -1,0 +1,154 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using Curbside.Vehicle;
+
+namespace Curbside.Game.Replays;
+
+/// <summary>
+/// The replay file, version 1: the 8 bytes "CURBRPLY", a 16-bit little-endian version, the SHA-256 of
+/// the rest, then the rest deflated. Inside: the header, the outcome and final pose, then the steps by
+/// column (throttle, brake, steer, handbrake as the change of their float bits from the step before,
+/// zig-zag varints; the gearbox one byte a step), the pauses and the contact steps. Held controls repeat
+/// their value, so most columns are runs of zeros that the deflate folds away.
+/// </summary>
+public static class ReplayCodec
+{
+    public const ushort Version = 1;
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>An hour at 60 steps a second: far beyond an attempt, and a bound a damaged count cannot pass.</summary>
+    public const int MaxSteps = 60 * 60 * 60;
+
+    private const int MaxPayloadBytes = 32 * 1024 * 1024;
+    private static readonly byte[] magic = "CURBRPLY"u8.ToArray();
+    private static readonly int prefixBytes = magic.Length + 2 + SHA256.HashSizeInBytes;
+
+    public static byte[] Encode(ReplayRecording recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        var deflated = new MemoryStream();
+        using (var zip = new DeflateStream(deflated, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var w = new BinaryWriter(zip, Encoding.UTF8, leaveOpen: true))
+            WritePayload(w, recording);
+        byte[] body = deflated.ToArray();
+        var file = new byte[prefixBytes + body.Length];
+        magic.CopyTo(file, 0);
+        file[magic.Length] = (byte)(Version & 0xFF);
+        file[magic.Length + 1] = (byte)(Version >> 8);
+        SHA256.HashData(body, file.AsSpan(magic.Length + 2, SHA256.HashSizeInBytes));
+        body.CopyTo(file, prefixBytes);
+        return file;
+    }
+
+    /// <summary>Reads a file back; anything but a whole version-1 replay throws <see cref="ReplayFileException"/> saying what is wrong.</summary>
+    public static ReplayRecording Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < prefixBytes || !file[..magic.Length].SequenceEqual(magic))
+            throw new ReplayFileException("it is not a replay file (it does not start with CURBRPLY)");
+        int version = file[magic.Length] | (file[magic.Length + 1] << 8);
+        if (version != Version)
+            throw new ReplayFileException($"it is a version {version} replay; this build reads version {Version}");
+        var body = file[prefixBytes..];
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(body, hash);
+        if (!hash.SequenceEqual(file.Slice(magic.Length + 2, SHA256.HashSizeInBytes)))
+            throw new ReplayFileException("it is damaged (its checksum does not match its content)");
+        try
+        {
+            using var zip = new DeflateStream(new MemoryStream(body.ToArray()), CompressionMode.Decompress);
+            using var bounded = new BoundedReadStream(zip, MaxPayloadBytes);
+            using var r = new BinaryReader(bounded, Encoding.UTF8);
+            return ReadPayload(r);
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException or ArgumentException)
+        {
+            throw new ReplayFileException($"it is damaged ({e.Message.TrimEnd('.')})", e);
+        }
+    }
+
+    private static void WritePayload(BinaryWriter w, ReplayRecording rec)
+    {
+        var h = rec.Header;
+        w.Write(h.Build);
+        w.Write(h.Level);
+        w.Write(h.LevelHash);
+        w.Write(h.Scheme);
+        w.Write(h.Seed);
+        w.Write((byte)rec.Outcome);
+        w.Write(rec.Precision);
+        w.Write(rec.Seconds);
+        w.Write(rec.FinalPose.X);
+        w.Write(rec.FinalPose.Z);
+        w.Write(rec.FinalPose.Yaw);
+        var steps = rec.Steps;
+        w.Write7BitEncodedInt(steps.Count);
+        WriteColumn(w, steps, s => s.Inputs.Throttle);
+        WriteColumn(w, steps, s => s.Inputs.Brake);
+        WriteColumn(w, steps, s => s.Inputs.Steer);
+        WriteColumn(w, steps, s => s.Inputs.Handbrake);
+        foreach (var s in steps) w.Write(s.PackedGears);
+        w.Write7BitEncodedInt(rec.Pauses.Count);
+        foreach (var p in rec.Pauses)
+        {
+            w.Write7BitEncodedInt(p.Step);
+            w.Write7BitEncodedInt(p.Frames);
+        }
+        w.Write7BitEncodedInt(rec.Contacts.Count);
+        foreach (int c in rec.Contacts) w.Write7BitEncodedInt(c);
+    }
+
+    private static ReplayRecording ReadPayload(BinaryReader r)
+    {
+        var header = new ReplayHeader(r.ReadString(), r.ReadInt32(), r.ReadString(), r.ReadInt32(), r.ReadInt32());
+        var rec = new ReplayRecording(header);
+        byte outcome = r.ReadByte();
+        if (outcome > (byte)ReplayOutcome.GameOver) throw new InvalidDataException($"outcome {outcome} is not one an attempt has");
+        rec.Outcome = (ReplayOutcome)outcome;
+        rec.Precision = r.ReadInt32();
+        rec.Seconds = r.ReadSingle();
+        rec.FinalPose = new ReplayPose(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        int count = Bounded(r.Read7BitEncodedInt(), MaxSteps, "steps");
+        float[] throttle = ReadColumn(r, count), brake = ReadColumn(r, count), steer = ReadColumn(r, count), hand = ReadColumn(r, count);
+        rec.Steps.Capacity = count;
+        for (int i = 0; i < count; i++)
+            rec.Steps.Add(new ReplayStep(new DriverInputs(throttle[i], brake[i], steer[i], hand[i]), ReplayStep.UnpackGears(r.ReadByte())));
+        int pauses = Bounded(r.Read7BitEncodedInt(), count + 1, "pauses");
+        for (int i = 0; i < pauses; i++)
+            rec.Pauses.Add(new ReplayPause(Bounded(r.Read7BitEncodedInt(), count, "pause step"), r.Read7BitEncodedInt()));
+        int contacts = Bounded(r.Read7BitEncodedInt(), count + 1, "contacts");
+        for (int i = 0; i < contacts; i++) rec.Contacts.Add(Bounded(r.Read7BitEncodedInt(), count, "contact step"));
+        if (r.BaseStream.ReadByte() != -1) throw new InvalidDataException("there is more after its last part");
+        return rec;
+    }
+
+    private static void WriteColumn(BinaryWriter w, List<ReplayStep> steps, Func<ReplayStep, float> pick)
+    {
+        int previous = 0;
+        foreach (var s in steps)
+        {
+            int bits = BitConverter.SingleToInt32Bits(pick(s));
+            int delta = unchecked(bits - previous);
+            w.Write7BitEncodedInt((int)(((uint)delta << 1) ^ (uint)(delta >> 31)));
+            previous = bits;
+        }
+    }
+
+    private static float[] ReadColumn(BinaryReader r, int count)
+    {
+        var values = new float[count];
+        int previous = 0;
+        for (int i = 0; i < count; i++)
+        {
+            uint zig = (uint)r.Read7BitEncodedInt();
+            int delta = (int)(zig >> 1) ^ -(int)(zig & 1);
+            previous = unchecked(previous + delta);
+            values[i] = BitConverter.Int32BitsToSingle(previous);
+            if (!float.IsFinite(values[i])) throw new InvalidDataException($"an input of step {i} is not a number");
+        }
+        return values;
+    }
+
+    private static int Bounded(int value, int max, string what) =>
+        value >= 0 && value <= max ? value : throw new InvalidDataException($"{value} {what} is beyond the {max} a replay can hold");
+}
