@@ -41,6 +41,7 @@ public sealed class GameApp
     private readonly SceneRegistry scenes;
     private readonly Dictionary<Type, object> processWide = new();
     private string? requestedScene;
+    private int catchUpFrames;
 
     public GameApp(IAppServices services, IPrefsBackend prefsBackend, SceneRegistry scenes, IAnalytics? analytics = null)
     {
@@ -112,7 +113,27 @@ public sealed class GameApp
         requestedScene = sceneName;
     }
 
+    /// <summary>
+    /// Frames still to run, back to back at the fixed step's length, inside the current <see cref="RunFrame"/>
+    /// before the host draws: a jump in a replay re-runs its play this way without drawing what it skips.
+    /// </summary>
+    public int CatchUpFrames
+    {
+        get => catchUpFrames;
+        set => catchUpFrames = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Catch-up frames must not be negative.");
+    }
+
     public void RunFrame(float realDeltaSeconds)
+    {
+        RunOneFrame(realDeltaSeconds);
+        while (catchUpFrames > 0)
+        {
+            catchUpFrames--;
+            RunOneFrame(Clock.FixedDeltaTime);
+        }
+    }
+
+    private void RunOneFrame(float realDeltaSeconds)
     {
         if (requestedScene != null) SwitchTo(requestedScene);
         Clock.BeginFrame(realDeltaSeconds);
@@ -167,6 +188,15 @@ public sealed class GameApp
         int steps = 0;
         while (Clock.FixedAccumulator >= dt - 1e-9 && steps < MaxPhysicsStepsPerFrame)
         {
+            if (Clock.StepsAllowed is { } allowed)
+            {
+                if (allowed == 0)
+                {
+                    Clock.FixedAccumulator = 0;
+                    return;
+                }
+                Clock.StepsAllowed = allowed - 1;
+            }
             Lifecycle.RunFixedFrame(dt);
             Physics.Step(dt);
             Physics.DeliverEvents();

@@ -1,0 +1,160 @@
+using Curbside.Engine.Core;
+using Curbside.Game.Scenes;
+using Curbside.Game.State;
+using Curbside.Vehicle;
+
+namespace Curbside.Game.Replays;
+
+/// <summary>
+/// The game's replays, process-wide: the attempt being recorded, the replay being watched, the last
+/// attempt made and where replays are kept. Watching runs the level's own code, so while it lasts the
+/// store is sandboxed (no progress key changes) and analytics are muted (no event is sent).
+/// </summary>
+public sealed class ReplaySession
+{
+    private bool reloadingForReplay;
+
+    /// <summary>Where attempts are kept; null keeps them in memory only (tests, an in-memory store).</summary>
+    public ReplayLibrary? Library { get; set; }
+
+    /// <summary>The run's random seed, written into each recording.</summary>
+    public int Seed { get; set; }
+
+    public ReplayRecorder? Recorder { get; private set; }
+
+    public ReplayPlayer? Player { get; private set; }
+
+    public ReplayRecording? LastAttempt { get; private set; }
+
+    public string? LastAttemptPath { get; private set; }
+
+    public bool IsRecording => Recorder is { IsRecording: true };
+
+    /// <summary>The level's car is ready at its start: record the attempt, or feed it the replay being watched.</summary>
+    public void LevelStarted(GameApp app, VehicleController car)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(car);
+        reloadingForReplay = false;
+        if (Player != null)
+        {
+            Player.Attach(car);
+            return;
+        }
+        Recorder?.Abandon();
+        int level = app.Prefs.GetInt(PrefKeys.CLevel);
+        if (level is < 1 or > PrefKeys.LevelCount) return;
+        var header = new ReplayHeader(ReplayIdentity.Build, level, ReplayIdentity.LevelHash(level),
+            app.ProcessWide<VehicleFlags>().TouchControlScheme, Seed);
+        Recorder = new ReplayRecorder(header, car);
+    }
+
+    /// <summary>Once a frame while a level is on.</summary>
+    public void Frame(GameApp app)
+    {
+        Recorder?.Frame(app);
+        Player?.Frame(app);
+    }
+
+    public void Contact() => Recorder?.Contact();
+
+    public void Completed(int precision, float seconds) => Finish(ReplayOutcome.Completed, precision, seconds);
+
+    public void GameOver() => Finish(ReplayOutcome.GameOver, 0, 0f);
+
+    /// <summary>The level's root went away (Restart, leaving, a reload): an attempt still recording ends here; a replay left by the player's own button stops.</summary>
+    public void LevelLeft(GameApp app)
+    {
+        Finish(ReplayOutcome.Left, 0, 0f);
+        if (Player != null && !reloadingForReplay) StopWatching(app, reload: false);
+    }
+
+    /// <summary>
+    /// Starts watching a recording from the level's start, or refuses it with one line saying why
+    /// (made by another build, or on a level file that has changed since). Returns whether it plays.
+    /// </summary>
+    public bool Watch(GameApp app, ReplayRecording recording, string? file)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(recording);
+        if (Refusal(recording, file) is { } why)
+        {
+            app.Log(why);
+            return false;
+        }
+        Recorder?.Abandon();
+        Recorder = null;
+        app.Prefs.BeginSandbox();
+        app.Analytics.Muted = true;
+        Player = new ReplayPlayer(recording, file);
+        Reload(app, recording.Header.Level);
+        return true;
+    }
+
+    /// <summary>Why a recording cannot be played exactly in this build, or null when it can.</summary>
+    public static string? Refusal(ReplayRecording recording, string? file)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        string name = file ?? "of the last attempt";
+        var h = recording.Header;
+        if (h.Level is < 1 or > PrefKeys.LevelCount) return $"Replay {name} is refused: it names level {h.Level}, and the levels run from 1 to {PrefKeys.LevelCount}.";
+        if (h.Build != ReplayIdentity.Build) return $"Replay {name} is refused: it was made by another build of the game ({h.Build}; this is {ReplayIdentity.Build}), which may drive differently.";
+        if (h.LevelHash != ReplayIdentity.LevelHash(h.Level)) return $"Replay {name} is refused: the file of level {h.Level} has changed since it was made.";
+        return null;
+    }
+
+    /// <summary>Jumps the replay being watched to a step, re-running it from the start when the step is behind.</summary>
+    public void SeekTo(GameApp app, int step)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (Player == null) return;
+        if (Player.SeekTo(step)) Reload(app, Player.Recording.Header.Level);
+        Player.Frame(app);
+    }
+
+    /// <summary>Ends watching: every key back as before, events on, and the main menu.</summary>
+    public void StopWatching(GameApp app, bool reload = true)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (Player == null) return;
+        Player.Detach();
+        Player = null;
+        app.Clock.StepsAllowed = null;
+        app.Clock.TimeScale = 1f;
+        app.CatchUpFrames = 0;
+        app.Prefs.EndSandbox();
+        app.Analytics.Muted = false;
+        if (!reload) return;
+        var flags = app.ProcessWide<ProcessFlags>();
+        flags.Check_MainMenu = true;
+        flags.Check_Levels = true;
+        app.Prefs.SetInt(PrefKeys.CLevel, 0);
+        app.Prefs.SetInt(PrefKeys.Main, 1);
+        app.Prefs.SetInt(PrefKeys.Levels, 0);
+        app.LoadScene(SceneNames.Main);
+    }
+
+    /// <summary>The level again from its start, as Restart brings it (in the sandbox, so nothing of it is kept).</summary>
+    private void Reload(GameApp app, int level)
+    {
+        reloadingForReplay = true;
+        var flags = app.ProcessWide<ProcessFlags>();
+        flags.Check_MainMenu = true;
+        flags.Check_Levels = true;
+        app.Prefs.SetInt(PrefKeys.CLevel, level);
+        app.Prefs.SetInt(PrefKeys.Main, 0);
+        app.Prefs.SetInt(PrefKeys.Levels, 0);
+        app.Prefs.SetFloat(PrefKeys.Star(level), 1f);
+        app.Clock.TimeScale = 1f;
+        app.Clock.StepsAllowed = 0;
+        app.LoadScene(SceneNames.Main);
+    }
+
+    private void Finish(ReplayOutcome outcome, int precision, float seconds)
+    {
+        if (Recorder is not { IsRecording: true } recorder) return;
+        var recording = recorder.Finish(outcome, precision, seconds);
+        LastAttempt = recording;
+        LastAttemptPath = Library?.Save(recording);
+    }
+}
