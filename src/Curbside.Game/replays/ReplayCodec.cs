@@ -9,7 +9,7 @@ namespace Curbside.Game.Replays;
 /// The replay file, version 1: the 8 bytes "CURBRPLY", a 16-bit little-endian version, the SHA-256 of
 /// the rest, then the rest deflated. Inside: the header, the outcome and final pose, then the steps by
 /// column (throttle, brake, steer, handbrake as the change of their float bits from the step before,
-/// zig-zag varints; the gearbox one byte a step), the pauses and the contact steps. Held controls repeat
+/// zig-zag varints; the gearbox one byte a step), the pauses, the contact steps, and the trail of poses (x, z, yaw columns coded as the inputs are). Held controls repeat
 /// their value, so most columns are runs of zeros that the deflate folds away.
 /// </summary>
 public static class ReplayCodec
@@ -96,6 +96,10 @@ public static class ReplayCodec
         }
         w.Write7BitEncodedInt(rec.Contacts.Count);
         foreach (int c in rec.Contacts) w.Write7BitEncodedInt(c);
+        w.Write7BitEncodedInt(rec.Trail.Count);
+        WriteColumn(w, rec.Trail, p => p.X);
+        WriteColumn(w, rec.Trail, p => p.Z);
+        WriteColumn(w, rec.Trail, p => p.Yaw);
     }
 
     private static ReplayRecording ReadPayload(BinaryReader r)
@@ -118,11 +122,14 @@ public static class ReplayCodec
             rec.Pauses.Add(new ReplayPause(Bounded(r.Read7BitEncodedInt(), count, "pause step"), r.Read7BitEncodedInt()));
         int contacts = Bounded(r.Read7BitEncodedInt(), count + 1, "contacts");
         for (int i = 0; i < contacts; i++) rec.Contacts.Add(Bounded(r.Read7BitEncodedInt(), count, "contact step"));
+        int trail = Bounded(r.Read7BitEncodedInt(), count / ReplayRecording.TrailEvery + 1, "trail poses");
+        float[] x = ReadColumn(r, trail), z = ReadColumn(r, trail), yaw = ReadColumn(r, trail);
+        for (int i = 0; i < trail; i++) rec.Trail.Add(new ReplayPose(x[i], z[i], yaw[i]));
         if (r.BaseStream.ReadByte() != -1) throw new InvalidDataException("there is more after its last part");
         return rec;
     }
 
-    private static void WriteColumn(BinaryWriter w, List<ReplayStep> steps, Func<ReplayStep, float> pick)
+    private static void WriteColumn<T>(BinaryWriter w, List<T> steps, Func<T, float> pick)
     {
         int previous = 0;
         foreach (var s in steps)

@@ -71,6 +71,7 @@ public sealed class ReplayRecorder
             Recording.Pauses.Add(new ReplayPause(Recording.Steps.Count, pausedFrames));
             pausedFrames = 0;
         }
+        if (Recording.Steps.Count % ReplayRecording.TrailEvery == 0) Recording.Trail.Add(PoseOf(c));
         Recording.Steps.Add(new ReplayStep(c.Inputs, c.Gearbox.State));
     }
 }

@@ -14,6 +14,12 @@ public sealed class ReplayRecording
     /// <summary>The steps after which a counted contact was taken, for the scrub bar's marks.</summary>
     public List<int> Contacts { get; } = new();
 
+    /// <summary>Steps between two poses of <see cref="Trail"/>.</summary>
+    public const int TrailEvery = 6;
+
+    /// <summary>The car's pose before every sixth step (step 0, 6, 12…): the ghost drives along it without re-running the physics.</summary>
+    public List<ReplayPose> Trail { get; } = new();
+
     public ReplayOutcome Outcome { get; set; }
 
     /// <summary>The precision of the parking, for a completed attempt; 0 otherwise.</summary>
@@ -24,6 +30,19 @@ public sealed class ReplayRecording
 
     /// <summary>The car's pose after the last step, which playing the steps back must reach exactly.</summary>
     public ReplayPose FinalPose { get; set; }
+
+    /// <summary>The pose at a step, eased between the trail's poses; null without a trail.</summary>
+    public ReplayPose? PoseAt(int step)
+    {
+        if (Trail.Count == 0) return null;
+        float at = Math.Clamp(step, 0, (Trail.Count - 1) * TrailEvery) / (float)TrailEvery;
+        int i = Math.Min((int)at, Trail.Count - 1);
+        var a = Trail[i];
+        var b = Trail[Math.Min(i + 1, Trail.Count - 1)];
+        float t = at - i;
+        float turn = ((b.Yaw - a.Yaw) % 360f + 540f) % 360f - 180f;
+        return new ReplayPose(a.X + (b.X - a.X) * t, a.Z + (b.Z - a.Z) * t, a.Yaw + turn * t);
+    }
 
     /// <summary>Better than <paramref name="other"/> as a level's best: completed, then more precise, then faster.</summary>
     public bool IsBetterThan(ReplayRecording? other)

@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.Rendering;
 using Curbside.Game.Scenes;
 using Curbside.Game.State;
 using Curbside.Vehicle;
@@ -12,6 +13,9 @@ namespace Curbside.Game.Replays;
 /// </summary>
 public sealed class ReplaySession
 {
+    /// <summary>The store key of the "Ghost" setting: 1 shows the best attempt's ghost, absent or 0 does not.</summary>
+    public const string GhostKey = "GhostShown";
+
     private bool reloadingForReplay;
 
     /// <summary>Where attempts are kept; null keeps them in memory only (tests, an in-memory store).</summary>
@@ -30,6 +34,9 @@ public sealed class ReplaySession
 
     public bool IsRecording => Recorder is { IsRecording: true };
 
+    /// <summary>The ghost driving beside the player in the level on show; null when there is none.</summary>
+    public ReplayGhost? Ghost { get; private set; }
+
     /// <summary>The level's car is ready at its start: record the attempt, or feed it the replay being watched.</summary>
     public void LevelStarted(GameApp app, VehicleController car)
     {
@@ -47,6 +54,20 @@ public sealed class ReplaySession
         var header = new ReplayHeader(ReplayIdentity.Build, level, ReplayIdentity.LevelHash(level),
             app.ProcessWide<VehicleFlags>().TouchControlScheme, Seed);
         Recorder = new ReplayRecorder(header, car);
+        Ghost = app.Prefs.GetInt(GhostKey) == 1 && Library?.TryLoadBest(level) is { } best ? MakeGhost(car, best, Recorder) : null;
+    }
+
+    private static ReplayGhost MakeGhost(VehicleController car, ReplayRecording best, ReplayRecorder pace)
+    {
+        var parent = car.Node.Parent ?? throw new InvalidOperationException("The car must sit under the level's root.");
+        var node = parent.FindChild("Ghost") ?? parent.CreateChild("Ghost");
+        if (node.GetComponent<MeshRenderer>() == null) node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "car:1", Color = ReplayGhost.Tint });
+        var ghost = node.GetComponent<ReplayGhost>() ?? node.AddComponent<ReplayGhost>();
+        ghost.Best = best;
+        ghost.Pace = pace;
+        ghost.Player = car;
+        node.SetActive(true);
+        return ghost;
     }
 
     /// <summary>Once a frame while a level is on.</summary>
@@ -65,6 +86,7 @@ public sealed class ReplaySession
     /// <summary>The level's root went away (Restart, leaving, a reload): an attempt still recording ends here; a replay left by the player's own button stops.</summary>
     public void LevelLeft(GameApp app)
     {
+        Ghost = null;
         Finish(ReplayOutcome.Left, 0, 0f);
         if (Player != null && !reloadingForReplay) StopWatching(app, reload: false);
     }

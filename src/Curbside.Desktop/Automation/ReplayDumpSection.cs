@@ -1,0 +1,25 @@
+using System.Text.Json;
+using Curbside.Engine.Core;
+using Curbside.Game.Replays;
+
+namespace Curbside.Desktop.Automation;
+
+/// <summary>Whether an attempt is being recorded or a replay watched, how far it is, at what speed, and from which file.</summary>
+public static class ReplayDumpSection
+{
+    public static void Write(GameApp app, Utf8JsonWriter json)
+    {
+        var session = app.ProcessWide<ReplaySession>();
+        var player = session.Player;
+        json.WritePropertyName("replay");
+        json.WriteStartObject();
+        json.WriteBoolean("recording", session.IsRecording);
+        json.WriteBoolean("playing", player != null);
+        json.WriteNumber("frame", player?.Step ?? session.Recorder?.Recording.Steps.Count ?? 0);
+        json.WriteNumber("frames", player?.Steps ?? session.Recorder?.Recording.Steps.Count ?? 0);
+        json.WriteNumber("speed", player?.Paused == true ? 0f : player?.Speed ?? 1f);
+        if (player?.File is { } file) json.WriteString("file", file);
+        else json.WriteNull("file");
+        json.WriteEndObject();
+    }
+}
