@@ -52,9 +52,12 @@ public static class WindowHost
     private static int RunInWindow(RunOptions options, ScriptSource? script)
     {
         int monitor = Raylib.GetCurrentMonitor();
+        var replay = ReplayLaunch.Read(options);
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         using var analytics = AnalyticsFactory.Create(options, services.Log);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
+        app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;
+        if (replay != null) ReplayLaunch.Start(app, replay, options.Replay!, GameFactory.HeadlessFrameSeconds);
         try
         {
             using IRenderer renderer = new SceneRenderer(services.Log);
