@@ -4,7 +4,7 @@ using Curbside.Game.Replays;
 
 namespace Curbside.Desktop.Automation;
 
-/// <summary>Whether an attempt is being recorded or a replay watched, how far it is, at what speed, and from which file.</summary>
+/// <summary>Whether an attempt is being recorded or a replay watched, how far it is, at what speed, from which file, and (at the end) whether the car stands where the recording says.</summary>
 public static class ReplayDumpSection
 {
     public static void Write(GameApp app, Utf8JsonWriter json)
@@ -20,6 +20,9 @@ public static class ReplayDumpSection
         json.WriteNumber("speed", player?.Paused == true ? 0f : player?.Speed ?? 1f);
         if (player?.File is { } file) json.WriteString("file", file);
         else json.WriteNull("file");
+        json.WritePropertyName("poseMatches");
+        if (player?.PoseMatches is { } matches) json.WriteBooleanValue(matches);
+        else json.WriteNullValue();
         json.WriteEndObject();
     }
 }
