@@ -15,8 +15,9 @@ public static class ReplayDumpSection
         json.WriteStartObject();
         json.WriteBoolean("recording", session.IsRecording);
         json.WriteBoolean("playing", player != null);
-        json.WriteNumber("frame", player?.Step ?? session.Recorder?.Recording.Steps.Count ?? 0);
-        json.WriteNumber("frames", player?.Steps ?? session.Recorder?.Recording.Steps.Count ?? 0);
+        int recorded = session.IsRecording ? session.Recorder!.Recording.Frames.Count : 0;
+        json.WriteNumber("frame", player?.Frame ?? recorded);
+        json.WriteNumber("frames", player?.Frames ?? recorded);
         json.WriteNumber("speed", player?.Paused == true ? 0f : player?.Speed ?? 1f);
         if (player?.File is { } file) json.WriteString("file", file);
         else json.WriteNull("file");

@@ -44,7 +44,7 @@ public static class ReplayLaunch
     {
         ArgumentNullException.ThrowIfNull(app);
         var session = app.ProcessWide<ReplaySession>();
-        int guard = (session.Player?.Steps ?? 0) + BootFrames;
+        int guard = (session.Player?.Frames ?? 0) + BootFrames;
         for (int i = 0; i < guard && session.Player is { PoseMatches: null }; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
     }
 }

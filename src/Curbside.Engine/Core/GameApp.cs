@@ -18,7 +18,8 @@ namespace Curbside.Engine.Core;
 /// Frame order (<see cref="RunFrame"/>):
 ///   1. a scene load requested in the previous frame: the old scene goes, the new one is built and shown;
 ///   2. input and UI events (presses, releases, clicks, slider drags);
-///   3. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events;
+///   3. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events (as many as
+///      the frame's time gives, or as many as a <see cref="FrameFeed"/> says);
 ///   4. pending start hooks (a component enabled by a start hook starts in the same pass);
 ///   5. frame hooks;
 ///   6. scheduled calls that are due;
@@ -123,22 +124,39 @@ public sealed class GameApp
         set => catchUpFrames = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Catch-up frames must not be negative.");
     }
 
+    /// <summary>
+    /// While set, it says what each frame is: a normal one, one of given game time and fixed steps (a
+    /// replay's recorded frame, so game time and steps fall exactly as they did), or a held one in which
+    /// only the UI runs and the world stands still.
+    /// </summary>
+    public IFrameFeed? FrameFeed { get; set; }
+
     public void RunFrame(float realDeltaSeconds)
     {
-        RunOneFrame(realDeltaSeconds);
+        RunOneFrame(realDeltaSeconds, catchUp: false);
         while (catchUpFrames > 0)
         {
             catchUpFrames--;
-            RunOneFrame(Clock.FixedDeltaTime);
+            RunOneFrame(Clock.FixedDeltaTime, catchUp: true);
         }
     }
 
-    private void RunOneFrame(float realDeltaSeconds)
+    private void RunOneFrame(float realDeltaSeconds, bool catchUp)
     {
         if (requestedScene != null) SwitchTo(requestedScene);
-        Clock.BeginFrame(realDeltaSeconds);
+        var fed = FedFrame.Free;
+        if (FrameFeed is { } feed && !feed.TryNext(realDeltaSeconds, catchUp, out fed))
+        {
+            Ui.ProcessInput();
+            Prefs.Flush();
+            Input.EndFrame();
+            return;
+        }
+        if (fed.Steps < 0) Clock.BeginFrame(realDeltaSeconds);
+        else Clock.BeginFedFrame(fed.GameDelta);
         Ui.ProcessInput();
-        StepPhysics();
+        if (fed.Steps < 0) StepPhysics();
+        else RunSteps(fed.Steps);
         Lifecycle.RunPendingStarts();
         Lifecycle.RunFrame(Hook.OnFrame);
         Scheduler.RunDue();
@@ -188,15 +206,6 @@ public sealed class GameApp
         int steps = 0;
         while (Clock.FixedAccumulator >= dt - 1e-9 && steps < MaxPhysicsStepsPerFrame)
         {
-            if (Clock.StepsAllowed is { } allowed)
-            {
-                if (allowed == 0)
-                {
-                    Clock.FixedAccumulator = 0;
-                    return;
-                }
-                Clock.StepsAllowed = allowed - 1;
-            }
             Lifecycle.RunFixedFrame(dt);
             Physics.Step(dt);
             Physics.DeliverEvents();
@@ -204,6 +213,17 @@ public sealed class GameApp
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame) Clock.FixedAccumulator = 0;
+    }
+
+    private void RunSteps(int steps)
+    {
+        float dt = Clock.FixedDeltaTime;
+        for (int i = 0; i < steps; i++)
+        {
+            Lifecycle.RunFixedFrame(dt);
+            Physics.Step(dt);
+            Physics.DeliverEvents();
+        }
     }
 
     private void SwitchTo(string sceneName)

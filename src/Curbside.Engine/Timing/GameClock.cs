@@ -7,7 +7,6 @@ namespace Curbside.Engine.Timing;
 public sealed class GameClock
 {
     private float timeScale = 1f;
-    private int? stepsAllowed;
 
     /// <summary>Longest real frame the game will simulate in one go, in seconds.</summary>
     public const float MaxFrameDelta = 0.1f;
@@ -41,14 +40,15 @@ public sealed class GameClock
     /// <summary>Scaled time waiting to be consumed by fixed physics steps.</summary>
     internal double FixedAccumulator { get; set; }
 
-    /// <summary>
-    /// How many more fixed steps may run; null for no limit. Each step takes one, and at 0 the world
-    /// holds still while frames go on (a replay stops exactly on its last recorded step this way).
-    /// </summary>
-    public int? StepsAllowed
+    /// <summary>A frame of exactly <paramref name="gameDelta"/> of game time, whatever the time scale (a replay's recorded frame).</summary>
+    internal void BeginFedFrame(float gameDelta)
     {
-        get => stepsAllowed;
-        set => stepsAllowed = value is null or >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The steps allowed must be null (no limit) or not negative.");
+        if (!float.IsFinite(gameDelta) || gameDelta < 0f) gameDelta = 0f;
+        UnscaledDeltaTime = gameDelta;
+        DeltaTime = gameDelta;
+        Time += DeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
     }
 
     internal void BeginFrame(float realDelta)

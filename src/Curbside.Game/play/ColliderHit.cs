@@ -93,7 +93,7 @@ public sealed class ColliderHit : Component
         Cameras!.SetActive(false);
         FollowCamera!.SetActive(false);
         GameOver!.SetActive(true);
-        App.ProcessWide<Replays.ReplaySession>().GameOver();
+        App.ProcessWide<Replays.ReplaySession>().GameOver(App);
         Schedule(nameof(T1), 0.2f);
         checkGameOver = false;
     }

@@ -30,7 +30,7 @@ public sealed class ParkingRun : Component
     {
         completion = Zone!.RequireComponent<LevelComplete>();
         App.ProcessWide<ParkingArrival>().Begin(App, Car!.Transform, Zone.Transform, ParSeconds);
-        if (Car.GetComponent<VehicleController>() is { } controller) App.ProcessWide<ReplaySession>().LevelStarted(App, controller);
+        if (Car.GetComponent<VehicleController>() is { } controller) App.ProcessWide<ReplaySession>().LevelStarted(App, controller, Node);
     }
 
     protected override void OnDisable() => App.ProcessWide<ReplaySession>().LevelLeft(App);

@@ -7,10 +7,11 @@ namespace Curbside.Game.Replays;
 
 /// <summary>
 /// The replay file, version 1: the 8 bytes "CURBRPLY", a 16-bit little-endian version, the SHA-256 of
-/// the rest, then the rest deflated. Inside: the header, the outcome and final pose, then the steps by
-/// column (throttle, brake, steer, handbrake as the change of their float bits from the step before,
-/// zig-zag varints; the gearbox one byte a step), the pauses, the contact steps, and the trail of poses (x, z, yaw columns coded as the inputs are). Held controls repeat
-/// their value, so most columns are runs of zeros that the deflate folds away.
+/// the rest, then the rest deflated. Inside: the header, the outcome and final pose; the frames (game
+/// time as a float column, then a step count byte each); the steps by column (throttle, brake, steer,
+/// handbrake; the gearbox a byte each); the pauses, the panel actions, the contact frames and the trail
+/// of poses (x, z, yaw columns). A float column holds the change of each value's bits from the one
+/// before as zig-zag varints: held controls and steady frames give runs of zeros that the deflate folds away.
 /// </summary>
 public static class ReplayCodec
 {
@@ -81,6 +82,9 @@ public static class ReplayCodec
         w.Write(rec.FinalPose.X);
         w.Write(rec.FinalPose.Z);
         w.Write(rec.FinalPose.Yaw);
+        w.Write7BitEncodedInt(rec.Frames.Count);
+        WriteColumn(w, rec.Frames, f => f.GameDelta);
+        foreach (var f in rec.Frames) w.Write(f.Steps);
         var steps = rec.Steps;
         w.Write7BitEncodedInt(steps.Count);
         WriteColumn(w, steps, s => s.Inputs.Throttle);
@@ -91,8 +95,14 @@ public static class ReplayCodec
         w.Write7BitEncodedInt(rec.Pauses.Count);
         foreach (var p in rec.Pauses)
         {
-            w.Write7BitEncodedInt(p.Step);
+            w.Write7BitEncodedInt(p.Frame);
             w.Write7BitEncodedInt(p.Frames);
+        }
+        w.Write7BitEncodedInt(rec.Marks.Count);
+        foreach (var m in rec.Marks)
+        {
+            w.Write7BitEncodedInt(m.Frame);
+            w.Write((byte)m.Action);
         }
         w.Write7BitEncodedInt(rec.Contacts.Count);
         foreach (int c in rec.Contacts) w.Write7BitEncodedInt(c);
@@ -112,16 +122,33 @@ public static class ReplayCodec
         rec.Precision = r.ReadInt32();
         rec.Seconds = r.ReadSingle();
         rec.FinalPose = new ReplayPose(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        int frames = Bounded(r.Read7BitEncodedInt(), MaxSteps, "frames");
+        float[] deltas = ReadColumn(r, frames);
+        rec.Frames.Capacity = frames;
+        for (int i = 0; i < frames; i++)
+        {
+            if (deltas[i] is < 0f or > 1f) throw new InvalidDataException($"frame {i} lasts {deltas[i]} s");
+            rec.Frames.Add(new ReplayFrame(deltas[i], r.ReadByte()));
+        }
         int count = Bounded(r.Read7BitEncodedInt(), MaxSteps, "steps");
         float[] throttle = ReadColumn(r, count), brake = ReadColumn(r, count), steer = ReadColumn(r, count), hand = ReadColumn(r, count);
         rec.Steps.Capacity = count;
         for (int i = 0; i < count; i++)
             rec.Steps.Add(new ReplayStep(new DriverInputs(throttle[i], brake[i], steer[i], hand[i]), ReplayStep.UnpackGears(r.ReadByte())));
-        int pauses = Bounded(r.Read7BitEncodedInt(), count + 1, "pauses");
+        if (rec.Frames.Sum(f => f.Steps) != count) throw new InvalidDataException($"its frames hold other than its {count} steps");
+        int pauses = Bounded(r.Read7BitEncodedInt(), frames + 1, "pauses");
         for (int i = 0; i < pauses; i++)
-            rec.Pauses.Add(new ReplayPause(Bounded(r.Read7BitEncodedInt(), count, "pause step"), r.Read7BitEncodedInt()));
-        int contacts = Bounded(r.Read7BitEncodedInt(), count + 1, "contacts");
-        for (int i = 0; i < contacts; i++) rec.Contacts.Add(Bounded(r.Read7BitEncodedInt(), count, "contact step"));
+            rec.Pauses.Add(new ReplayPause(Bounded(r.Read7BitEncodedInt(), frames, "pause frame"), Bounded(r.Read7BitEncodedInt(), frames, "paused frames")));
+        int marks = Bounded(r.Read7BitEncodedInt(), frames + 1, "panel actions");
+        for (int i = 0; i < marks; i++)
+        {
+            int frame = Bounded(r.Read7BitEncodedInt(), frames, "action frame");
+            byte action = r.ReadByte();
+            if (action > (byte)ReplayAction.TutorialSkip) throw new InvalidDataException($"panel action {action} is not one a level has");
+            rec.Marks.Add(new ReplayMark(frame, (ReplayAction)action));
+        }
+        int contacts = Bounded(r.Read7BitEncodedInt(), frames + 1, "contacts");
+        for (int i = 0; i < contacts; i++) rec.Contacts.Add(Bounded(r.Read7BitEncodedInt(), frames, "contact frame"));
         int trail = Bounded(r.Read7BitEncodedInt(), count / ReplayRecording.TrailEvery + 1, "trail poses");
         float[] x = ReadColumn(r, trail), z = ReadColumn(r, trail), yaw = ReadColumn(r, trail);
         for (int i = 0; i < trail; i++) rec.Trail.Add(new ReplayPose(x[i], z[i], yaw[i]));

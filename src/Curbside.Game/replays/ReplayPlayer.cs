@@ -4,22 +4,27 @@ using Curbside.Vehicle;
 namespace Curbside.Game.Replays;
 
 /// <summary>
-/// Plays a recording back into the car: before each fixed step it sets the step's inputs and gearbox,
-/// and it lets the world run only as many steps as there are, so the car stops on the recorded last
-/// step exactly. Speed, pause and single steps work through the clock; a jump back starts the level
-/// again and re-runs the steps without drawing (<see cref="GameApp.CatchUpFrames"/>).
+/// Plays a recording back. As the game's frame feed it gives each frame the recorded game time and step
+/// count; before each step it sets the car's recorded inputs and gearbox; at the start of a frame it
+/// does again what was done on the level's panels. Speed spends the host's time on recorded frames
+/// (×4 runs several in one host frame, ×0.25 holds most host frames); a jump runs the frames it skips
+/// back to back without drawing (<see cref="GameApp.CatchUpFrames"/>), from the level's start when it goes back.
 /// </summary>
-public sealed class ReplayPlayer
+public sealed class ReplayPlayer : IFrameFeed
 {
     /// <summary>The speeds offered, slowest first.</summary>
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
 
-    /// <summary>Steps a catch-up frame runs: the engine's most per frame.</summary>
-    private const int StepsPerCatchUpFrame = 8;
+    /// <summary>Recorded frames one host frame may run at speed: ×4 over a slow host frame stays bounded.</summary>
+    private const int MostFramesPerHostFrame = 16;
 
+    private GameApp? app;
     private VehicleController? car;
+    private Action<ReplayAction>? act;
     private int? seekTarget;
     private bool stepOnce;
+    private double budget;
+    private int framesThisHostFrame;
 
     public ReplayPlayer(ReplayRecording recording, string? file)
     {
@@ -31,30 +36,43 @@ public sealed class ReplayPlayer
 
     public string? File { get; }
 
-    /// <summary>Steps played so far.</summary>
-    public int Step { get; private set; }
+    /// <summary>Recorded frames played so far.</summary>
+    public int Frame { get; private set; }
 
-    public int Steps => Recording.Steps.Count;
+    public int Frames => Recording.Frames.Count;
+
+    /// <summary>Steps fed so far.</summary>
+    public int Step { get; private set; }
 
     public float Speed { get; private set; } = 1f;
 
     public bool Paused { get; private set; }
 
-    public bool IsAtEnd => car != null && Step >= Steps;
+    public bool IsAttached => car != null;
+
+    public bool IsAtEnd => car != null && Frame >= Frames;
 
     /// <summary>Null until the end is reached; then whether the car stands where the recording says, bit for bit.</summary>
     public bool? PoseMatches { get; private set; }
 
-    /// <summary>True while a jump is being re-run and nothing of it should be drawn or heard.</summary>
+    /// <summary>True while a jump is being run through and nothing of it is drawn.</summary>
     public bool IsSeeking => seekTarget != null;
 
-    /// <summary>The level's start in playback: from here the car is fed the recorded steps.</summary>
-    public void Attach(VehicleController controller)
+    /// <summary>
+    /// The level's start in playback: from the next frame on the frames are the recorded ones and the car
+    /// gets the recorded steps. <paramref name="doAction"/> does a recorded panel action in this level.
+    /// </summary>
+    public void Attach(GameApp game, VehicleController controller, Action<ReplayAction> doAction)
     {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(controller);
-        if (car != null) car.Stepping -= Feed;
+        Detach();
+        app = game;
         car = controller;
+        act = doAction ?? throw new ArgumentNullException(nameof(doAction));
+        Frame = 0;
         Step = 0;
+        budget = 0;
         PoseMatches = null;
         car.Stepping += Feed;
     }
@@ -63,6 +81,7 @@ public sealed class ReplayPlayer
     {
         if (car != null) car.Stepping -= Feed;
         car = null;
+        act = null;
     }
 
     public void SetSpeed(float speed)
@@ -73,7 +92,7 @@ public sealed class ReplayPlayer
 
     public void TogglePause() => Paused = !Paused;
 
-    /// <summary>Paused, one step on.</summary>
+    /// <summary>Paused, one recorded frame on.</summary>
     public void StepOnce()
     {
         Paused = true;
@@ -81,51 +100,71 @@ public sealed class ReplayPlayer
     }
 
     /// <summary>
-    /// Jumps to a step: forward by running on, back by starting the level again (the caller reloads it
-    /// when this returns true). Either way the steps are re-run inside the next frame.
+    /// Jumps to a recorded frame: forward by running on, back by starting the level again (the caller
+    /// reloads it when this returns true). Either way the frames between are run inside the next host frame.
     /// </summary>
-    public bool SeekTo(int step)
+    public bool SeekTo(int frame)
     {
-        seekTarget = Math.Clamp(step, 0, Steps);
-        return seekTarget < Step || car == null;
+        int target = Math.Clamp(frame, 0, Frames);
+        bool back = car == null || target < Frame;
+        seekTarget = target;
+        if (back) Detach();
+        return back;
     }
 
-    /// <summary>Once a frame, before the next frame's steps: how many may run, and how fast.</summary>
-    public void Frame(GameApp app)
+    public bool TryNext(float realDelta, bool catchUp, out FedFrame frame)
     {
-        ArgumentNullException.ThrowIfNull(app);
-        if (car == null) return;
-        if (Step >= Steps && PoseMatches == null) PoseMatches = ReplayRecorder.PoseOf(car).SameBits(Recording.FinalPose);
+        frame = FedFrame.Free;
+        if (!catchUp) framesThisHostFrame = 0;
+        if (car == null)
+        {
+            // On the way to the level's start: during a jump that is run through as well.
+            if (seekTarget != null && app != null) app.CatchUpFrames = 1;
+            return true;
+        }
+        if (Frame >= Frames)
+        {
+            seekTarget = null;
+            PoseMatches ??= ReplayRecorder.PoseOf(car).SameBits(Recording.FinalPose);
+            return false;
+        }
         if (seekTarget is { } target)
         {
-            int left = target - Step;
-            if (left <= 0)
+            if (Frame < target)
             {
-                seekTarget = null;
-                app.CatchUpFrames = 0;
+                frame = Emit();
+                app!.CatchUpFrames = Frame < target ? 1 : 0;
+                if (Frame >= target) seekTarget = null;
+                return true;
             }
-            else
-            {
-                app.Clock.TimeScale = StepsPerCatchUpFrame;
-                app.Clock.StepsAllowed = left;
-                app.CatchUpFrames = (left + StepsPerCatchUpFrame - 1) / StepsPerCatchUpFrame;
-                return;
-            }
+            seekTarget = null;
         }
-        app.Clock.TimeScale = Paused && !stepOnce ? 0f : Speed;
-        int allowed = Steps - Step;
         if (stepOnce)
         {
-            app.Clock.TimeScale = 1f;
-            allowed = Math.Min(allowed, 1);
             stepOnce = false;
+            frame = Emit();
+            return true;
         }
-        app.Clock.StepsAllowed = allowed;
+        if (Paused) return false;
+        if (!catchUp) budget = Math.Min(budget + realDelta * Speed, 1.0);
+        if (Recording.Frames[Frame].GameDelta > budget + 1e-7) return false;
+        budget -= Recording.Frames[Frame].GameDelta;
+        frame = Emit();
+        if (Frame < Frames && Recording.Frames[Frame].GameDelta <= budget + 1e-7 && ++framesThisHostFrame < MostFramesPerHostFrame) app!.CatchUpFrames = 1;
+        return true;
+    }
+
+    private FedFrame Emit()
+    {
+        foreach (var mark in Recording.Marks)
+            if (mark.Frame == Frame) act!(mark.Action);
+        var f = Recording.Frames[Frame++];
+        return new FedFrame(f.GameDelta, f.Steps);
     }
 
     private void Feed(VehicleController c)
     {
-        if (Step >= Steps)
+        if (Step >= Recording.Steps.Count)
         {
             c.InputOverride = DriverInputs.None;
             return;

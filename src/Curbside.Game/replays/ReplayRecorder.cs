@@ -4,18 +4,22 @@ using Curbside.Vehicle;
 namespace Curbside.Game.Replays;
 
 /// <summary>
-/// Records the attempt on the level being played: each fixed step's inputs and gearbox as the car read
-/// them, the frames the game stood paused, and the steps where a contact was counted.
+/// Records the attempt on the level being played: each frame's game time and step count, each step's
+/// inputs and gearbox as the car read them, what was done on the level's own panels, the paused spans
+/// and the frames where a contact was counted. The frame the level starts in is not one of them: its
+/// steps ran before the level was there.
 /// </summary>
 public sealed class ReplayRecorder
 {
     private readonly VehicleController car;
-    private int pausedFrames;
+    private long lastFrameKept = -1;
+    private int stepsThisFrame;
 
-    public ReplayRecorder(ReplayHeader header, VehicleController car)
+    public ReplayRecorder(ReplayHeader header, VehicleController car, long startFrame)
     {
         this.car = car ?? throw new ArgumentNullException(nameof(car));
         Recording = new ReplayRecording(header);
+        lastFrameKept = startFrame;
         car.InputsRead += Keep;
         IsRecording = true;
     }
@@ -27,21 +31,36 @@ public sealed class ReplayRecorder
     /// <summary>Drops the attempt being recorded, which is then never saved: when a demonstration takes the wheel, what follows is not the player's.</summary>
     public void Abandon() => Stop();
 
-    /// <summary>Once a frame: a frame with the clock stopped is a paused one.</summary>
+    /// <summary>Once a frame, after its steps (a second call in the same frame does nothing).</summary>
     public void Frame(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        if (IsRecording && app.Clock.TimeScale == 0f) pausedFrames++;
+        if (!IsRecording || app.Clock.FrameCount == lastFrameKept) return;
+        lastFrameKept = app.Clock.FrameCount;
+        float delta = app.Clock.DeltaTime;
+        int index = Recording.Frames.Count;
+        Recording.Frames.Add(new ReplayFrame(delta, (byte)stepsThisFrame));
+        stepsThisFrame = 0;
+        if (delta != 0f) return;
+        var pauses = Recording.Pauses;
+        if (pauses.Count > 0 && pauses[^1].Frame + pauses[^1].Frames == index) pauses[^1] = pauses[^1] with { Frames = pauses[^1].Frames + 1 };
+        else pauses.Add(new ReplayPause(index, 1));
     }
 
     public void Contact()
     {
-        if (IsRecording) Recording.Contacts.Add(Recording.Steps.Count);
+        if (IsRecording) Recording.Contacts.Add(Recording.Frames.Count);
     }
 
-    /// <summary>Ends the recording with how the attempt ended and where the car stands now.</summary>
-    public ReplayRecording Finish(ReplayOutcome outcome, int precision = 0, float seconds = 0f)
+    public void Mark(ReplayAction action)
     {
+        if (IsRecording) Recording.Marks.Add(new ReplayMark(Recording.Frames.Count, action));
+    }
+
+    /// <summary>Ends the recording (keeping the frame in progress if its steps ran) with how the attempt ended and where the car stands now.</summary>
+    public ReplayRecording Finish(GameApp app, ReplayOutcome outcome, int precision = 0, float seconds = 0f)
+    {
+        if (IsRecording && stepsThisFrame > 0) Frame(app);
         Stop();
         Recording.Outcome = outcome;
         Recording.Precision = precision;
@@ -66,12 +85,8 @@ public sealed class ReplayRecorder
 
     private void Keep(VehicleController c)
     {
-        if (pausedFrames > 0)
-        {
-            Recording.Pauses.Add(new ReplayPause(Recording.Steps.Count, pausedFrames));
-            pausedFrames = 0;
-        }
         if (Recording.Steps.Count % ReplayRecording.TrailEvery == 0) Recording.Trail.Add(PoseOf(c));
         Recording.Steps.Add(new ReplayStep(c.Inputs, c.Gearbox.State));
+        stepsThisFrame++;
     }
 }

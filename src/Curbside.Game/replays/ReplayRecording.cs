@@ -1,6 +1,6 @@
 namespace Curbside.Game.Replays;
 
-/// <summary>One recorded attempt: what it depends on, its steps, where it paused and touched, and how it ended.</summary>
+/// <summary>One recorded attempt: what it depends on, its frames and steps, what was done on the level's panels, where it paused and touched, and how it ended.</summary>
 public sealed class ReplayRecording
 {
     public ReplayRecording(ReplayHeader header) => Header = header ?? throw new ArgumentNullException(nameof(header));
@@ -9,9 +9,13 @@ public sealed class ReplayRecording
 
     public List<ReplayStep> Steps { get; } = new();
 
+    public List<ReplayFrame> Frames { get; } = new();
+
+    public List<ReplayMark> Marks { get; } = new();
+
     public List<ReplayPause> Pauses { get; } = new();
 
-    /// <summary>The steps after which a counted contact was taken, for the scrub bar's marks.</summary>
+    /// <summary>The frames in which a counted contact was taken, for the scrub bar's marks.</summary>
     public List<int> Contacts { get; } = new();
 
     /// <summary>Steps between two poses of <see cref="Trail"/>.</summary>

@@ -38,14 +38,18 @@ public sealed class ReplaySession
     public ReplayGhost? Ghost { get; private set; }
 
     /// <summary>The level's car is ready at its start: record the attempt, or feed it the replay being watched.</summary>
-    public void LevelStarted(GameApp app, VehicleController car)
+    public void LevelStarted(GameApp app, VehicleController car, Engine.Scenes.SceneNode levelRoot)
     {
+        ArgumentNullException.ThrowIfNull(levelRoot);
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(car);
         reloadingForReplay = false;
         if (Player != null)
         {
-            Player.Attach(car);
+            Player.Attach(app, car, action => DoAgain(levelRoot, action));
+            // The keys would press the HUD's pause and view buttons over the replay.
+            foreach (var node in app.AllNodes())
+                if (node.GetComponent<Controls.DrivingKeys>() is { } keys) keys.Enabled = false;
             return;
         }
         Recorder?.Abandon();
@@ -53,7 +57,7 @@ public sealed class ReplaySession
         if (level is < 1 or > PrefKeys.LevelCount) return;
         var header = new ReplayHeader(ReplayIdentity.Build, level, ReplayIdentity.LevelHash(level),
             app.ProcessWide<VehicleFlags>().TouchControlScheme, Seed);
-        Recorder = new ReplayRecorder(header, car);
+        Recorder = new ReplayRecorder(header, car, app.Clock.FrameCount);
         Ghost = app.Prefs.GetInt(GhostKey) == 1 && Library?.TryLoadBest(level) is { } best ? MakeGhost(car, best, Recorder) : null;
     }
 
@@ -70,24 +74,24 @@ public sealed class ReplaySession
         return ghost;
     }
 
-    /// <summary>Once a frame while a level is on.</summary>
-    public void Frame(GameApp app)
-    {
-        Recorder?.Frame(app);
-        Player?.Frame(app);
-    }
+    /// <summary>Once a frame while a level is on, after its steps.</summary>
+    public void Frame(GameApp app) => Recorder?.Frame(app);
 
     public void Contact() => Recorder?.Contact();
 
-    public void Completed(int precision, float seconds) => Finish(ReplayOutcome.Completed, precision, seconds);
+    /// <summary>Something done on the level's own panels that changes the play (the tutorial's buttons).</summary>
+    public void Mark(ReplayAction action) => Recorder?.Mark(action);
 
-    public void GameOver() => Finish(ReplayOutcome.GameOver, 0, 0f);
+    public void Completed(GameApp app, int precision, float seconds) => Finish(app, ReplayOutcome.Completed, precision, seconds);
+
+    public void GameOver(GameApp app) => Finish(app, ReplayOutcome.GameOver, 0, 0f);
 
     /// <summary>The level's root went away (Restart, leaving, a reload): an attempt still recording ends here; a replay left by the player's own button stops.</summary>
     public void LevelLeft(GameApp app)
     {
+        if (Ghost != null && !Ghost.IsDestroyed) Ghost.Node.SetActive(false);
         Ghost = null;
-        Finish(ReplayOutcome.Left, 0, 0f);
+        Finish(app, ReplayOutcome.Left, 0, 0f);
         if (Player != null && !reloadingForReplay) StopWatching(app, reload: false);
     }
 
@@ -109,6 +113,7 @@ public sealed class ReplaySession
         app.Prefs.BeginSandbox();
         app.Analytics.Muted = true;
         Player = new ReplayPlayer(recording, file);
+        app.FrameFeed = Player;
         Reload(app, recording.Header.Level);
         return true;
     }
@@ -125,13 +130,13 @@ public sealed class ReplaySession
         return null;
     }
 
-    /// <summary>Jumps the replay being watched to a step, re-running it from the start when the step is behind.</summary>
-    public void SeekTo(GameApp app, int step)
+    /// <summary>Jumps the replay being watched to a recorded frame, re-running it from the level's start when the frame is behind.</summary>
+    public void SeekTo(GameApp app, int frame)
     {
         ArgumentNullException.ThrowIfNull(app);
         if (Player == null) return;
-        if (Player.SeekTo(step)) Reload(app, Player.Recording.Header.Level);
-        Player.Frame(app);
+        if (Player.SeekTo(frame)) Reload(app, Player.Recording.Header.Level);
+        app.CatchUpFrames = 1;
     }
 
     /// <summary>Ends watching: every key back as before, events on, and the main menu.</summary>
@@ -141,7 +146,7 @@ public sealed class ReplaySession
         if (Player == null) return;
         Player.Detach();
         Player = null;
-        app.Clock.StepsAllowed = null;
+        app.FrameFeed = null;
         app.Clock.TimeScale = 1f;
         app.CatchUpFrames = 0;
         app.Prefs.EndSandbox();
@@ -168,14 +173,24 @@ public sealed class ReplaySession
         app.Prefs.SetInt(PrefKeys.Levels, 0);
         app.Prefs.SetFloat(PrefKeys.Star(level), 1f);
         app.Clock.TimeScale = 1f;
-        app.Clock.StepsAllowed = 0;
         app.LoadScene(SceneNames.Main);
     }
 
-    private void Finish(ReplayOutcome outcome, int precision, float seconds)
+    private static void DoAgain(Engine.Scenes.SceneNode root, ReplayAction action)
+    {
+        foreach (var tutorial in root.GetComponentsInChildren<Play.CarPosition2>())
+        {
+            if (!tutorial.IsActiveAndEnabled) continue;
+            if (action == ReplayAction.TutorialNext) tutorial.Controls();
+            else tutorial.Skip();
+            return;
+        }
+    }
+
+    private void Finish(GameApp app, ReplayOutcome outcome, int precision, float seconds)
     {
         if (Recorder is not { IsRecording: true } recorder) return;
-        var recording = recorder.Finish(outcome, precision, seconds);
+        var recording = recorder.Finish(app, outcome, precision, seconds);
         LastAttempt = recording;
         LastAttemptPath = Library?.Save(recording);
     }

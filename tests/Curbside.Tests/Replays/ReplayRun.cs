@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Game.Flow;
+using Curbside.Game.Play;
 using Curbside.Game.Replays;
 using Curbside.Tests.Support;
 using Curbside.Vehicle;
@@ -29,6 +30,16 @@ internal sealed class ReplayRun
         app.StartLevel(level);
         var run = new ReplayRun(app);
         run.Frames(150);
+        // Level 1 opens on its tutorial; going through two hints and skipping the rest is part of the attempt.
+        if (app.AllNodes().Select(n => n.GetComponent<CarPosition2>()).FirstOrDefault(c => c is { IsActiveAndEnabled: true }) is { } tutorial)
+        {
+            tutorial.Controls();
+            run.Frames(5);
+            tutorial.Controls();
+            run.Frames(5);
+            tutorial.Skip();
+            run.Frames(10);
+        }
         return run;
     }
 
@@ -72,7 +83,7 @@ internal sealed class ReplayRun
     public ReplayPose WatchToEnd(ReplayRecording recording)
     {
         Assert.True(Session.Watch(App, recording, null));
-        for (int guard = 0; guard < recording.Steps.Count * 4 + 600 && Session.Player!.PoseMatches == null; guard++) Frames(1);
+        for (int guard = 0; guard < recording.Frames.Count * 4 + 600 && Session.Player!.PoseMatches == null; guard++) Frames(1);
         return ReplayRecorder.PoseOf(Car);
     }
 }
