@@ -16,6 +16,7 @@ public sealed class ReplayLibrary
     private const string AttemptPrefix = "attempt-";
     private readonly Action<string> log;
     private bool failureSaid;
+    private HashSet<int>? levelsWithBest;
 
     public ReplayLibrary(string folder, Action<string> log)
     {
@@ -40,7 +41,11 @@ public sealed class ReplayLibrary
             string name = AttemptPrefix + NextNumber().ToString("000000", CultureInfo.InvariantCulture) + Extension;
             OwnerOnlyFiles.WriteAtomic(Folder, name, bytes, log);
             int level = recording.Header.Level;
-            if (recording.IsBetterThan(TryLoadBest(level))) OwnerOnlyFiles.WriteAtomic(Folder, BestName(level), bytes, log);
+            if (recording.IsBetterThan(TryLoadBest(level)))
+            {
+                OwnerOnlyFiles.WriteAtomic(Folder, BestName(level), bytes, log);
+                LevelsWithBest().Add(level);
+            }
             RemoveOldAttempts();
             failureSaid = false;
             return Path.Combine(Folder, name);
@@ -51,6 +56,26 @@ public sealed class ReplayLibrary
             failureSaid = true;
             return null;
         }
+    }
+
+    /// <summary>Whether a best attempt of the level is kept (the folder is listed once, then kept up to date by the saves).</summary>
+    public bool HasBest(int level) => LevelsWithBest().Contains(level);
+
+    private HashSet<int> LevelsWithBest()
+    {
+        if (levelsWithBest != null) return levelsWithBest;
+        levelsWithBest = new HashSet<int>();
+        try
+        {
+            if (Directory.Exists(Folder))
+                foreach (string path in Directory.EnumerateFiles(Folder, "best-*" + Extension))
+                    if (int.TryParse(Path.GetFileNameWithoutExtension(path).AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int level)) levelsWithBest.Add(level);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder offers no best replays; saving says what is wrong with it.
+        }
+        return levelsWithBest;
     }
 
     /// <summary>The level's best completed attempt, or null when there is none or it cannot be read (the log says which).</summary>
