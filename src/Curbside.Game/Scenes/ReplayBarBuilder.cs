@@ -47,17 +47,18 @@ public static class ReplayBarBuilder
         var row = new Vector2(0f, 1f);
         var size = new Vector2(84f, 64f);
         float x = 60f;
-        UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), row, new Vector2(x, -44f), size, (replay, nameof(Replay.PlayPause)));
+        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), row, new Vector2(x, -44f), size, (replay, nameof(Replay.PlayPause)));
+        replay.PlayPauseIcon = playPause.Node.Find("Icon")?.GetComponent<Image>();
         UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), row, new Vector2(x += 94f, -44f), size, (replay, nameof(Replay.StepFrame)));
         x += 30f;
         foreach (var (name, label, method) in speeds)
             UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 26f), row, new Vector2(x += 94f, -44f), size, (replay, method));
-        x += 40f;
-        var wide = new Vector2(140f, 64f);
+        x += 126f;
+        var wide = new Vector2(130f, 64f);
         foreach (var (name, label, method) in views)
         {
-            x += 150f;
-            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 22f), row, new Vector2(x - 50f, -44f), wide, (replay, method));
+            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 22f), row, new Vector2(x, -44f), wide, (replay, method));
+            x += 140f;
         }
         UiKit.Button(bar, "Leave", ButtonStyle.Bad(IconNames.Home, null), new Vector2(1f, 1f), new Vector2(-60f, -44f), size, (replay, nameof(Replay.Leave)));
     }

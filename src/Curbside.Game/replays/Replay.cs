@@ -17,6 +17,8 @@ public sealed class Replay : Component
 {
     private ReplayPlayer? marked;
 
+    // The bar is shown again by each of its buttons: while a replay is paused, frames are held and no frame hook runs.
+
     /// <summary>The level whose best attempt this tile's button plays; 0 on the panels.</summary>
     public int Level { get; set; }
 
@@ -29,6 +31,9 @@ public sealed class Replay : Component
     public Slider? Scrubber { get; set; }
 
     public Text? Status { get; set; }
+
+    /// <summary>The play/pause button's icon: pause while playing, play while paused.</summary>
+    public Image? PlayPauseIcon { get; set; }
 
     /// <summary>Holds a tick over the scrub bar for each contact of the replay on show.</summary>
     public SceneNode? Marks { get; set; }
@@ -48,19 +53,47 @@ public sealed class Replay : Component
         if (library.TryLoadBest(Level) is { } best) Session.Watch(App, best, library.BestPath(Level));
     }
 
-    public void PlayPause() => Session.Player?.TogglePause();
+    public void PlayPause()
+    {
+        Session.Player?.TogglePause();
+        Show();
+    }
 
-    public void StepFrame() => Session.Player?.StepOnce();
+    public void StepFrame()
+    {
+        Session.Player?.StepOnce();
+        Show();
+    }
 
-    public void Speed025() => Session.Player?.SetSpeed(0.25f);
+    public void Speed025()
+    {
+        Session.Player?.SetSpeed(0.25f);
+        Show();
+    }
 
-    public void Speed05() => Session.Player?.SetSpeed(0.5f);
+    public void Speed05()
+    {
+        Session.Player?.SetSpeed(0.5f);
+        Show();
+    }
 
-    public void Speed1() => Session.Player?.SetSpeed(1f);
+    public void Speed1()
+    {
+        Session.Player?.SetSpeed(1f);
+        Show();
+    }
 
-    public void Speed2() => Session.Player?.SetSpeed(2f);
+    public void Speed2()
+    {
+        Session.Player?.SetSpeed(2f);
+        Show();
+    }
 
-    public void Speed4() => Session.Player?.SetSpeed(4f);
+    public void Speed4()
+    {
+        Session.Player?.SetSpeed(4f);
+        Show();
+    }
 
     // The view is a setting: chosen here it lasts only as long as the replay (the store is sandboxed).
     public void NorthUp() => App.Prefs.DeleteKey(PrefKeys.ViewMode);
@@ -96,6 +129,7 @@ public sealed class Replay : Component
         if (!ReferenceEquals(marked, player)) MarkContacts(player);
         Scrubber?.SetValueWithoutNotify(player.Frames == 0 ? 0f : (float)player.Frame / player.Frames);
         if (Status != null) Status.Value = Describe(player);
+        if (PlayPauseIcon != null) PlayPauseIcon.Icon = player.Paused ? IconNames.Play : IconNames.Pause;
     }
 
     private static string Describe(ReplayPlayer p) => string.Format(CultureInfo.InvariantCulture, "{0}  {1:0.0} / {2:0.0} s  ×{3}",
