@@ -88,7 +88,7 @@ public static class WindowHost
             services.DeliverPageFailures();
             // F11 is the window's own: full screen on and off.
             if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
-            app.RunFrame(Raylib.GetFrameTime());
+            app.RunFrame(Engine.Timing.FrameTimeGrid.Snap(Raylib.GetFrameTime()));
             audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using Curbside.Engine.Timing;
 using Curbside.Vehicle;
 
 namespace Curbside.Game.Replays;
@@ -8,9 +9,9 @@ namespace Curbside.Game.Replays;
 /// <summary>
 /// The replay file, version 1: the 8 bytes "CURBRPLY", a 16-bit little-endian version, the SHA-256 of
 /// the rest, then the rest deflated. Inside: the header, the outcome and final pose; the frames (game
-/// time as a float column, then a step count byte each); the steps by column (throttle, brake, steer,
+/// time, on the frame-time grid as a count of its steps, then a step count byte each); the steps by column (throttle, brake, steer,
 /// handbrake; the gearbox a byte each); the pauses, the panel actions, the contact frames and the trail
-/// of poses (x, z, yaw columns). A float column holds the change of each value's bits from the one
+/// of poses (millimetres and hundredths of a degree, as differences from the pose before). A float column holds the change of each value's bits from the one
 /// before as zig-zag varints: held controls and steady frames give runs of zeros that the deflate folds away.
 /// </summary>
 public static class ReplayCodec
@@ -83,7 +84,7 @@ public static class ReplayCodec
         w.Write(rec.FinalPose.Z);
         w.Write(rec.FinalPose.Yaw);
         w.Write7BitEncodedInt(rec.Frames.Count);
-        WriteColumn(w, rec.Frames, f => f.GameDelta);
+        WriteFrameTimes(w, rec.Frames);
         foreach (var f in rec.Frames) w.Write(f.Steps);
         var steps = rec.Steps;
         w.Write7BitEncodedInt(steps.Count);
@@ -107,9 +108,9 @@ public static class ReplayCodec
         w.Write7BitEncodedInt(rec.Contacts.Count);
         foreach (int c in rec.Contacts) w.Write7BitEncodedInt(c);
         w.Write7BitEncodedInt(rec.Trail.Count);
-        WriteColumn(w, rec.Trail, p => p.X);
-        WriteColumn(w, rec.Trail, p => p.Z);
-        WriteColumn(w, rec.Trail, p => p.Yaw);
+        WriteUnits(w, rec.Trail, p => p.TrailUnits.X);
+        WriteUnits(w, rec.Trail, p => p.TrailUnits.Z);
+        WriteUnits(w, rec.Trail, p => p.TrailUnits.Yaw);
     }
 
     private static ReplayRecording ReadPayload(BinaryReader r)
@@ -123,7 +124,7 @@ public static class ReplayCodec
         rec.Seconds = r.ReadSingle();
         rec.FinalPose = new ReplayPose(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
         int frames = Bounded(r.Read7BitEncodedInt(), MaxSteps, "frames");
-        float[] deltas = ReadColumn(r, frames);
+        float[] deltas = ReadFrameTimes(r, frames);
         rec.Frames.Capacity = frames;
         for (int i = 0; i < frames; i++)
         {
@@ -150,8 +151,8 @@ public static class ReplayCodec
         int contacts = Bounded(r.Read7BitEncodedInt(), frames + 1, "contacts");
         for (int i = 0; i < contacts; i++) rec.Contacts.Add(Bounded(r.Read7BitEncodedInt(), frames, "contact frame"));
         int trail = Bounded(r.Read7BitEncodedInt(), count / ReplayRecording.TrailEvery + 1, "trail poses");
-        float[] x = ReadColumn(r, trail), z = ReadColumn(r, trail), yaw = ReadColumn(r, trail);
-        for (int i = 0; i < trail; i++) rec.Trail.Add(new ReplayPose(x[i], z[i], yaw[i]));
+        int[] x = ReadUnits(r, trail), z = ReadUnits(r, trail), yaw = ReadUnits(r, trail);
+        for (int i = 0; i < trail; i++) rec.Trail.Add(ReplayPose.FromTrailUnits(x[i], z[i], yaw[i]));
         if (r.BaseStream.ReadByte() != -1) throw new InvalidDataException("there is more after its last part");
         return rec;
     }
@@ -166,6 +167,63 @@ public static class ReplayCodec
             w.Write7BitEncodedInt((int)(((uint)delta << 1) ^ (uint)(delta >> 31)));
             previous = bits;
         }
+    }
+
+    /// <summary>
+    /// Frame times: one on the window's grid (<see cref="FrameTimeGrid"/>, and every headless frame) goes as
+    /// its count of grid steps, shifted up one bit; any other as a 1 and its four bytes.
+    /// </summary>
+    private static void WriteFrameTimes(BinaryWriter w, List<ReplayFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            int units = (int)Math.Round(f.GameDelta / FrameTimeGrid.Step);
+            if (BitConverter.SingleToInt32Bits(FromGrid(units)) == BitConverter.SingleToInt32Bits(f.GameDelta))
+            {
+                w.Write7BitEncodedInt(units << 1);
+                continue;
+            }
+            w.Write7BitEncodedInt(1);
+            w.Write(f.GameDelta);
+        }
+    }
+
+    private static float[] ReadFrameTimes(BinaryReader r, int count)
+    {
+        var values = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            int code = r.Read7BitEncodedInt();
+            values[i] = code == 1 ? r.ReadSingle() : (code & 1) == 0 ? FromGrid(code >> 1) : throw new InvalidDataException($"the time of frame {i} is coded {code}");
+            if (!float.IsFinite(values[i])) throw new InvalidDataException($"the time of frame {i} is not a number");
+        }
+        return values;
+    }
+
+    private static float FromGrid(int units) => (float)(units * FrameTimeGrid.Step);
+
+    private static void WriteUnits<T>(BinaryWriter w, List<T> items, Func<T, int> pick)
+    {
+        int previous = 0;
+        foreach (var item in items)
+        {
+            int value = pick(item), delta = unchecked(value - previous);
+            w.Write7BitEncodedInt((int)(((uint)delta << 1) ^ (uint)(delta >> 31)));
+            previous = value;
+        }
+    }
+
+    private static int[] ReadUnits(BinaryReader r, int count)
+    {
+        var values = new int[count];
+        int previous = 0;
+        for (int i = 0; i < count; i++)
+        {
+            uint zig = (uint)r.Read7BitEncodedInt();
+            previous = unchecked(previous + ((int)(zig >> 1) ^ -(int)(zig & 1)));
+            values[i] = previous;
+        }
+        return values;
     }
 
     private static float[] ReadColumn(BinaryReader r, int count)

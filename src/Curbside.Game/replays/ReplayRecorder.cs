@@ -85,7 +85,7 @@ public sealed class ReplayRecorder
 
     private void Keep(VehicleController c)
     {
-        if (Recording.Steps.Count % ReplayRecording.TrailEvery == 0) Recording.Trail.Add(PoseOf(c));
+        if (Recording.Steps.Count % ReplayRecording.TrailEvery == 0) Recording.Trail.Add(PoseOf(c).OnTrailGrid());
         Recording.Steps.Add(new ReplayStep(c.Inputs, c.Gearbox.State));
         stepsThisFrame++;
     }

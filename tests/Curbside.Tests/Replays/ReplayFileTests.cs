@@ -1,3 +1,4 @@
+using Curbside.Engine.Timing;
 using Curbside.Game.Replays;
 using Curbside.Vehicle;
 
@@ -23,7 +24,7 @@ public class ReplayFileTests
         r.Marks.Add(new ReplayMark(3, ReplayAction.TutorialNext));
         r.Marks.Add(new ReplayMark(5, ReplayAction.TutorialSkip));
         r.Contacts.Add(17);
-        for (int i = 0; i < r.Steps.Count; i += ReplayRecording.TrailEvery) r.Trail.Add(new ReplayPose(i * 0.1f, -i * 0.05f, i * 3f));
+        for (int i = 0; i < r.Steps.Count; i += ReplayRecording.TrailEvery) r.Trail.Add(new ReplayPose(i * 0.1f, -i * 0.05f, i * 3f).OnTrailGrid());
         return r;
     }
 
@@ -93,7 +94,7 @@ public class ReplayFileTests
     /// <summary>
     /// Three minutes driven as people drive: the wheel turned and held, pedals pressed and let go, the
     /// gamepad's stick wandering for a minute, a reverse, a pause; frames at a vsynced window's uneven rate
-    /// (each within half a millisecond of 1/60 s, every one a different float).
+    /// (each within half a millisecond of 1/60 s, on the grid the window puts frame times on).
     /// </summary>
     [Fact]
     public void Three_minutes_of_driving_fit_well_under_fifty_kilobytes()
@@ -112,8 +113,8 @@ public class ReplayFileTests
             float gas = second % 5 < 3 ? Math.Min(1f, (i % 300) / 30f) : 0f;
             var gear = second % 40 < 30 ? new GearboxState(false, DriverGear.First, 1 + second % 3) : new GearboxState(true, DriverGear.Reverse, -1);
             r.Steps.Add(new ReplayStep(new DriverInputs(gas, second % 5 == 4 ? 1f : 0f, steer, 0f), gear));
-            r.Frames.Add(new ReplayFrame(1f / 60f + (float)(noise.NextDouble() * 0.001 - 0.0005), 1));
-            if (i % ReplayRecording.TrailEvery == 0) r.Trail.Add(new ReplayPose(MathF.Sin(i * 0.001f) * 30f, i * 0.002f, i * 0.05f % 360f));
+            r.Frames.Add(new ReplayFrame(FrameTimeGrid.Snap(1f / 60f + (float)(noise.NextDouble() * 0.001 - 0.0005)), 1));
+            if (i % ReplayRecording.TrailEvery == 0) r.Trail.Add(new ReplayPose(MathF.Sin(i * 0.001f) * 30f, i * 0.002f, i * 0.05f % 360f).OnTrailGrid());
         }
         for (int i = 0; i < 600; i++) r.Frames.Add(new ReplayFrame(0f, 0));
         r.Pauses.Add(new ReplayPause(steps, 600));
