@@ -58,13 +58,13 @@ public sealed class ReplaySession
         var header = new ReplayHeader(ReplayIdentity.Build, level, ReplayIdentity.LevelHash(level),
             app.ProcessWide<VehicleFlags>().TouchControlScheme, Seed);
         Recorder = new ReplayRecorder(header, car, app.Clock.FrameCount);
-        Ghost = app.Prefs.GetInt(GhostKey) == 1 && Library?.TryLoadBest(level) is { } best ? MakeGhost(car, best, Recorder) : null;
+        Ghost = app.Prefs.GetInt(GhostKey) == 1 && Library?.TryLoadBest(level) is { } best ? MakeGhost(levelRoot, car, best, Recorder) : null;
     }
 
-    private static ReplayGhost MakeGhost(VehicleController car, ReplayRecording best, ReplayRecorder pace)
+    /// <summary>The ghost goes under the level's root, so it leaves with the level.</summary>
+    private static ReplayGhost MakeGhost(Engine.Scenes.SceneNode levelRoot, VehicleController car, ReplayRecording best, ReplayRecorder pace)
     {
-        var parent = car.Node.Parent ?? throw new InvalidOperationException("The car must sit under the level's root.");
-        var node = parent.FindChild("Ghost") ?? parent.CreateChild("Ghost");
+        var node = levelRoot.FindChild("Ghost") ?? levelRoot.CreateChild("Ghost");
         if (node.GetComponent<MeshRenderer>() == null) node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "car:1", Color = ReplayGhost.Tint });
         var ghost = node.GetComponent<ReplayGhost>() ?? node.AddComponent<ReplayGhost>();
         ghost.Best = best;

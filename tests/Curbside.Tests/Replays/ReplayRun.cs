@@ -43,7 +43,17 @@ internal sealed class ReplayRun
         return run;
     }
 
-    public void Frames(int n) => App.RunFrames(n);
+    /// <summary>Heard after every frame the run runs, to watch something as it goes.</summary>
+    public Action? EachFrame { get; set; }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            App.RunFrames(1);
+            EachFrame?.Invoke();
+        }
+    }
 
     public void Hold(Key key, int frames)
     {
