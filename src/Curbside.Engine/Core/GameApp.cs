@@ -154,7 +154,8 @@ public sealed class GameApp
         }
         if (fed.Steps < 0) Clock.BeginFrame(realDeltaSeconds);
         else Clock.BeginFedFrame(fed.GameDelta);
-        Ui.ProcessInput();
+        // No new input reaches a catch-up frame: the UI has nothing new to hear.
+        if (!catchUp) Ui.ProcessInput();
         if (fed.Steps < 0) StepPhysics();
         else RunSteps(fed.Steps);
         Lifecycle.RunPendingStarts();
