@@ -77,6 +77,9 @@ public sealed class ReplaySession
     /// <summary>Once a frame while a level is on, after its steps.</summary>
     public void Frame(GameApp app) => Recorder?.Frame(app);
 
+    /// <summary>Drops the attempt being recorded, unsaved: a demonstration taking the wheel is not the player's attempt.</summary>
+    public void AbandonAttempt() => Recorder?.Abandon();
+
     public void Contact() => Recorder?.Contact();
 
     /// <summary>Something done on the level's own panels that changes the play (the tutorial's buttons).</summary>
