@@ -49,6 +49,28 @@ public class WatchingTests
         Assert.False(run.App.Analytics.Muted);
     }
 
+    [Fact]
+    public void A_completed_attempt_watched_from_its_panel_has_its_sound_back_and_so_has_the_menu_after()
+    {
+        var run = ReplayRun.InLevel(1);
+        run.Hold(Key.Up, 200);
+        run.Hold(Key.Down, 60);
+        run.Frames(400);
+        var attempt = run.Session.LastAttempt!;
+        Assert.Equal(ReplayOutcome.Completed, attempt.Outcome);
+        Assert.True(run.App.Audio.Paused); // the completion panel pauses the level's sound
+
+        Assert.True(run.Session.Watch(run.App, attempt, null));
+        run.Frames(30);
+        Assert.False(run.App.Audio.Paused);
+        for (int guard = 0; guard < 2000 && run.Session.Player!.PoseMatches == null; guard++) run.Frames(1);
+        Assert.True(run.Session.Player!.PoseMatches);
+        run.Session.StopWatching(run.App);
+        run.Frames(30);
+
+        Assert.False(run.App.Audio.Paused);
+    }
+
     [Theory]
     [InlineData(0.5, 1.0)]
     [InlineData(0.9, 0.2)]
