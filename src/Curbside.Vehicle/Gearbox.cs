@@ -47,6 +47,17 @@ public sealed class Gearbox
         Gear = 1;
     }
 
+    /// <summary>Puts the box back exactly as it was (a replay restores it before each step); the engine speed is the box's own.</summary>
+    public void Restore(GearboxState state)
+    {
+        DriverChosen = state.DriverChosen;
+        Chosen = state.DriverChosen ? state.Chosen : null;
+        Gear = Math.Clamp(state.Gear, -1, VehicleTuning.ForwardRatios.Length);
+    }
+
+    /// <summary>What a replay needs to put the box back as it stood.</summary>
+    public GearboxState State => new(DriverChosen, Chosen ?? DriverGear.First, Gear);
+
     /// <summary>Shifts if automatic and updates the engine speed for the road speed and throttle.</summary>
     public void Update(float forwardSpeed, float throttle, float dt)
     {

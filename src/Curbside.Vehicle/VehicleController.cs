@@ -42,6 +42,12 @@ public sealed class VehicleController : Component
     /// <summary>For tests and tools: replaces the driver's inputs while set.</summary>
     public DriverInputs? InputOverride { get; set; }
 
+    /// <summary>Heard at the start of each step, before the inputs are read: a replay sets the inputs and gears here.</summary>
+    public event Action<VehicleController>? Stepping;
+
+    /// <summary>Heard once a step's inputs are read, before they move the car: a recorder keeps them here.</summary>
+    public event Action<VehicleController>? InputsRead;
+
     /// <summary>The inputs used by the last step.</summary>
     public DriverInputs Inputs { get; private set; }
 
@@ -57,7 +63,9 @@ public sealed class VehicleController : Component
     protected override void OnFixedFrame(float fixedDeltaTime)
     {
         var body = Node.GetComponent<RigidBody>();
+        Stepping?.Invoke(this);
         Inputs = ReadInputs();
+        InputsRead?.Invoke(this);
         if (body == null || !body.IsSimulated || body.IsKinematic || !(body.Inertia > 0f))
         {
             SpeedKmh = 0f;

@@ -24,6 +24,8 @@ public static class Dump
         ResultDumpSection.Write,
         SensorsDumpSection.Write,
         GuidanceDumpSection.Write,
+        ReplayDumpSection.Write,
+        GhostDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -6,6 +6,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
+        "                [--replay FILE]\n" +
         "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]\n" +
         "                [--aa off|msaa4|auto] [--monkey SEED [--seconds S]]";
 
@@ -27,6 +28,7 @@ public static class OptionsParser
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
                 "--script" => options with { Script = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
+                "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = Value(args, ref i) },
                 "--render-clips" => options with { RenderClips = Value(args, ref i) },
                 "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value(args, ref i)) },

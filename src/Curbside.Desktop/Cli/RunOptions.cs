@@ -17,6 +17,9 @@ public sealed record RunOptions
 
     public int Seed { get; init; }
 
+    /// <summary>A replay file to play from the level's start before the script runs.</summary>
+    public string? Replay { get; init; }
+
     public bool Strict { get; init; }
 
     /// <summary>Start in this scene instead of the boot scene.</summary>

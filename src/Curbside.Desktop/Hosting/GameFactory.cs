@@ -20,6 +20,8 @@ public static class GameFactory
             throw new Cli.UsageException($"--scene: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}");
         var app = new GameApp(services, store, scenes, analytics);
         app.Audio.DefineGameClips();
+        if (store is FilePrefsBackend file)
+            app.ProcessWide<Game.Replays.ReplaySession>().Library = new Game.Replays.ReplayLibrary(Path.Combine(file.DataFolder, "replays"), services.Log);
         app.Start(startScene ?? SceneNames.Boot);
         return app;
     }

@@ -44,9 +44,12 @@ public static class HeadlessRunner
         RunOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr, Func<GameApp, IScriptHost?> hostFor,
         Func<HeadlessAppServices, IPrefsBackend, GameApp> makeApp)
     {
+        var replay = ReplayLaunch.Read(options);
         var services = new HeadlessConsoleServices(options.ScreenWidth, options.ScreenHeight, options.Seed, stderr);
         var app = makeApp(services, StoreFactory.Create(options, services.Log));
         app.Input.WindowSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
+        app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;
+        if (replay != null && ReplayLaunch.Start(app, replay, options.Replay!, GameFactory.HeadlessFrameSeconds)) ReplayLaunch.PlayThrough(app);
         using var script = ScriptSource.Open(options.Script, stdin);
         var context = new ScriptContext(app, stdout, hostFor(app) ?? new HeadlessScriptHost());
         var runner = new ScriptRunner(script.Reader, script.Name, context);

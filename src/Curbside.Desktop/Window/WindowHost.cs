@@ -58,9 +58,12 @@ public static class WindowHost
     private static int RunInWindow(RunOptions options, ScriptSource? script)
     {
         int monitor = Raylib.GetCurrentMonitor();
+        var replay = ReplayLaunch.Read(options);
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         using var analytics = AnalyticsFactory.Create(options, services.Log);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
+        app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;
+        if (replay != null) ReplayLaunch.Start(app, replay, options.Replay!, GameFactory.HeadlessFrameSeconds);
         try
         {
             using IRenderer renderer = new SceneRenderer(services.Log);
@@ -90,7 +93,7 @@ public static class WindowHost
             services.DeliverPageFailures();
             // F11 is the window's own: full screen on and off.
             if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
-            app.RunFrame(Raylib.GetFrameTime());
+            app.RunFrame(Engine.Timing.FrameTimeGrid.Snap(Raylib.GetFrameTime()));
             audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);

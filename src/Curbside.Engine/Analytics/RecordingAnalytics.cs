@@ -10,8 +10,12 @@ public sealed class RecordingAnalytics : IAnalytics
 
     public IReadOnlyList<AnalyticsEvent> Events => events;
 
+    /// <summary>While set, events are dropped: what happens during a replay was sent when it was played.</summary>
+    public bool Muted { get; set; }
+
     public void CustomEvent(string name, IReadOnlyDictionary<string, int> parameters)
     {
+        if (Muted) return;
         var copy = new Dictionary<string, int>(parameters, StringComparer.Ordinal);
         events.Add(new AnalyticsEvent(name, copy));
         inner?.CustomEvent(name, copy);

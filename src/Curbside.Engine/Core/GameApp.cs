@@ -18,7 +18,8 @@ namespace Curbside.Engine.Core;
 /// Frame order (<see cref="RunFrame"/>):
 ///   1. a scene load requested in the previous frame: the old scene goes, the new one is built and shown;
 ///   2. input and UI events (presses, releases, clicks, slider drags);
-///   3. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events;
+///   3. fixed physics steps, each: fixed-frame hooks, the step, then its trigger events (as many as
+///      the frame's time gives, or as many as a <see cref="FrameFeed"/> says);
 ///   4. pending start hooks (a component enabled by a start hook starts in the same pass);
 ///   5. frame hooks;
 ///   6. scheduled calls that are due;
@@ -41,6 +42,7 @@ public sealed class GameApp
     private readonly SceneRegistry scenes;
     private readonly Dictionary<Type, object> processWide = new();
     private string? requestedScene;
+    private int catchUpFrames;
 
     public GameApp(IAppServices services, IPrefsBackend prefsBackend, SceneRegistry scenes, IAnalytics? analytics = null)
     {
@@ -112,12 +114,50 @@ public sealed class GameApp
         requestedScene = sceneName;
     }
 
+    /// <summary>
+    /// Frames still to run, back to back at the fixed step's length, inside the current <see cref="RunFrame"/>
+    /// before the host draws: a jump in a replay re-runs its play this way without drawing what it skips.
+    /// </summary>
+    public int CatchUpFrames
+    {
+        get => catchUpFrames;
+        set => catchUpFrames = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Catch-up frames must not be negative.");
+    }
+
+    /// <summary>
+    /// While set, it says what each frame is: a normal one, one of given game time and fixed steps (a
+    /// replay's recorded frame, so game time and steps fall exactly as they did), or a held one in which
+    /// only the UI runs and the world stands still.
+    /// </summary>
+    public IFrameFeed? FrameFeed { get; set; }
+
     public void RunFrame(float realDeltaSeconds)
     {
+        RunOneFrame(realDeltaSeconds, catchUp: false);
+        while (catchUpFrames > 0)
+        {
+            catchUpFrames--;
+            RunOneFrame(Clock.FixedDeltaTime, catchUp: true);
+        }
+    }
+
+    private void RunOneFrame(float realDeltaSeconds, bool catchUp)
+    {
         if (requestedScene != null) SwitchTo(requestedScene);
-        Clock.BeginFrame(realDeltaSeconds);
-        Ui.ProcessInput();
-        StepPhysics();
+        var fed = FedFrame.Free;
+        if (FrameFeed is { } feed && !feed.TryNext(realDeltaSeconds, catchUp, out fed))
+        {
+            Ui.ProcessInput();
+            Prefs.Flush();
+            Input.EndFrame();
+            return;
+        }
+        if (fed.Steps < 0) Clock.BeginFrame(realDeltaSeconds);
+        else Clock.BeginFedFrame(fed.GameDelta);
+        // No new input reaches a catch-up frame: the UI has nothing new to hear.
+        if (!catchUp) Ui.ProcessInput();
+        if (fed.Steps < 0) StepPhysics();
+        else RunSteps(fed.Steps);
         Lifecycle.RunPendingStarts();
         Lifecycle.RunFrame(Hook.OnFrame);
         Scheduler.RunDue();
@@ -174,6 +214,17 @@ public sealed class GameApp
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame) Clock.FixedAccumulator = 0;
+    }
+
+    private void RunSteps(int steps)
+    {
+        float dt = Clock.FixedDeltaTime;
+        for (int i = 0; i < steps; i++)
+        {
+            Lifecycle.RunFixedFrame(dt);
+            Physics.Step(dt);
+            Physics.DeliverEvents();
+        }
     }
 
     private void SwitchTo(string sceneName)

@@ -13,6 +13,7 @@ public sealed class PrefsStore
     private readonly PrefsWriter? writer;
     private bool dirty;
     private long snapshotNumber;
+    private Dictionary<string, PrefValue>? sandboxed;
 
     public PrefsStore(IPrefsBackend backend)
     {
@@ -22,6 +23,30 @@ public sealed class PrefsStore
     }
 
     public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    /// <summary>True between <see cref="BeginSandbox"/> and <see cref="EndSandbox"/>.</summary>
+    public bool IsSandboxed => sandboxed != null;
+
+    /// <summary>
+    /// From now on changes are read back as usual but never saved, and <see cref="EndSandbox"/> puts every
+    /// key back as it was: a replay runs the game's own code, which writes progress, and must change none.
+    /// What was waiting to be saved is handed over first.
+    /// </summary>
+    public void BeginSandbox()
+    {
+        if (sandboxed != null) return;
+        Flush();
+        sandboxed = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Every key back as it stood at <see cref="BeginSandbox"/>; saving resumes.</summary>
+    public void EndSandbox()
+    {
+        if (sandboxed == null) return;
+        values.Clear();
+        foreach (var (key, value) in sandboxed) values[key] = value;
+        sandboxed = null;
+    }
 
     /// <summary>True while a change is not known to be on the disk: not flushed yet, still being written, or failed.</summary>
     public bool HasUnsavedChanges => dirty || (writer != null && writer.SavedNumber != snapshotNumber);
@@ -55,6 +80,7 @@ public sealed class PrefsStore
     /// </summary>
     public void Flush()
     {
+        if (sandboxed != null) return;
         if (writer == null)
         {
             if (dirty) dirty = !backend.Save(values);

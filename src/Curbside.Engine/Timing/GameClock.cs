@@ -40,6 +40,17 @@ public sealed class GameClock
     /// <summary>Scaled time waiting to be consumed by fixed physics steps.</summary>
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>A frame of exactly <paramref name="gameDelta"/> of game time, whatever the time scale (a replay's recorded frame).</summary>
+    internal void BeginFedFrame(float gameDelta)
+    {
+        if (!float.IsFinite(gameDelta) || gameDelta < 0f) gameDelta = 0f;
+        UnscaledDeltaTime = gameDelta;
+        DeltaTime = gameDelta;
+        Time += DeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;

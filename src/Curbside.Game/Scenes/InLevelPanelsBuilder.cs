@@ -17,10 +17,10 @@ public static class InLevelPanelsBuilder
         var canvas = UiKit.Canvas(parts.Scene, "InLevelPannels", 30);
         var router = parts.Router;
         BuildPause(parts, canvas, router);
-        parts.GameOverPannel = BuildGameOver(canvas, router);
-        parts.LevelCompletePannel = BuildComplete(canvas, router, "Level_Complete", "Level {0} parked!", "Nicely done. On to the next one?",
+        parts.GameOverPannel = BuildGameOver(canvas, router, parts.Replay);
+        parts.LevelCompletePannel = BuildComplete(canvas, router, parts.Replay, "Level_Complete", "Level {0} parked!", "Nicely done. On to the next one?",
             ButtonStyle.Primary(IconNames.Next, "Next", 32f), nameof(ButtonsCode.Next));
-        parts.LastLevelCompletePannel = BuildComplete(canvas, router, "Level_Complete_Last", "All {0} lots parked!", "Every lot is yours. Back to level 1?",
+        parts.LastLevelCompletePannel = BuildComplete(canvas, router, parts.Replay, "Level_Complete_Last", "All {0} lots parked!", "Every lot is yours. Back to level 1?",
             ButtonStyle.Primary(IconNames.Next, "Level 1", 30f), nameof(ButtonsCode.Next_Last));
         parts.Loading = LoadingScreenBuilder.Build(parts.Scene, "Loading", 0.25f, "Loading…");
     }
@@ -65,25 +65,27 @@ public static class InLevelPanelsBuilder
         return shade;
     }
 
-    private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router)
+    private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router, Replays.Replay replay)
     {
-        var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 460f));
+        var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 560f));
         Backdrop(panel, Rgba.Hex(0x5A2230));
         // The freeze that follows leaves audio running, so the sting plays out over the panel.
         panel.CreateChild("Sting").AddComponent(new AudioSource { Clip = ClipNames.GameOver });
         UiKit.Label(card, "Title", "Wrecked!", 64f, Palette.Stop, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 76f));
         UiKit.Label(card, "Body", "Too many scrapes this time.\nShake it off and try again.", 28f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 165f),
             new Vector2(540f, 80f));
-        UiKit.Button(card, "Restart", ButtonStyle.Primary(IconNames.Restart, "Try Again", 34f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(380f, 92f),
+        UiKit.Button(card, "Restart", ButtonStyle.Primary(IconNames.Restart, "Try Again", 34f), new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(380f, 92f),
             (router, nameof(ButtonsCode.Restart)));
+        UiKit.Button(card, "WatchReplay", ButtonStyle.Plain(IconNames.Play, "Watch replay", 26f), new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(300f, 76f),
+            (replay, nameof(Replays.Replay.Watch)));
         UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Main Menu", 28f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(300f, 76f),
             (router, nameof(ButtonsCode.MainMenu)));
         return panel;
     }
 
-    private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, string name, string title, string body, ButtonStyle next, string nextMethod)
+    private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, Replays.Replay replay, string name, string title, string body, ButtonStyle next, string nextMethod)
     {
-        var (panel, card) = UiKit.Modal(canvas, name, new Vector2(680f, 560f));
+        var (panel, card) = UiKit.Modal(canvas, name, new Vector2(680f, 650f));
         var backdrop = Backdrop(panel, Rgba.Hex(0x1F6A55));
         foreach (var (anchor, size) in celebrationStars)
             UiKit.Icon(backdrop, "Star", IconNames.Star, anchor, Vector2.Zero, new Vector2(size, size), Palette.Text with { A = 38 });
@@ -101,6 +103,8 @@ public static class InLevelPanelsBuilder
         parking.Score = UiKit.Label(card, "Precision", "", 34f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 308f), new Vector2(600f, 42f));
         parking.Details = UiKit.Label(card, "Parking", "", 22f, Palette.Text, new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(640f, 30f));
         var row = new Vector2(0.5f, 1f);
+        UiKit.Button(card, "WatchReplay", ButtonStyle.Plain(IconNames.Play, "Watch replay", 26f), row, new Vector2(0f, -200f), new Vector2(300f, 72f),
+            (replay, nameof(Replays.Replay.Watch)));
         UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, null), row, new Vector2(-200f, -96f), new Vector2(120f, 100f),
             (router, nameof(ButtonsCode.Restart)));
         UiKit.Button(card, "Next", next, row, new Vector2(0f, -96f), new Vector2(240f, 100f), (router, nextMethod));

@@ -74,7 +74,18 @@ public static class LevelSelectBuilder
         var best = node.AddComponent<BestPrecisionView>();
         best.Level = level;
         best.Label = UiKit.Label(node, "BestPrecision", "", 16f, Palette.SoftText, UiKit.Centre, new Vector2(0f, 69f), new Vector2(160f, 18f));
+        BuildBestReplay(node, level);
         if (level >= LevelsLockCode.FirstLockedLevel) locks.SetLock(level, BuildLock(node));
+    }
+
+    /// <summary>A small play button in the tile's corner: the level's best attempt, shown once there is one.</summary>
+    private static void BuildBestReplay(SceneNode button, int level)
+    {
+        var replay = button.AddComponent(new Replays.Replay { Level = level });
+        var watch = UiKit.Button(button, "WatchBest", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.Play), new Vector2(1f, 0f),
+            new Vector2(-24f, 24f), new Vector2(40f, 40f), (replay, nameof(Replays.Replay.WatchBest)));
+        replay.BestButton = watch.Node;
+        watch.Node.SetActive(false);
     }
 
     /// <summary>A star display: the fill image that holds the rating, drawn as three stars over three dim ones.</summary>

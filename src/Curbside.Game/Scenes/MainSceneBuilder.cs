@@ -20,6 +20,7 @@ public static class MainSceneBuilder
         HudBuilder.Build(parts);
         MenuBuilder.Build(parts);
         LevelSelectBuilder.Build(parts);
+        parts.Replay = ReplayBarBuilder.Build(parts);
         InLevelPanelsBuilder.Build(parts);
         LevelContentBuilder.Build(parts);
         DialogBuilder.Build(parts);

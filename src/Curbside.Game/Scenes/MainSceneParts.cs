@@ -72,6 +72,9 @@ public sealed class MainSceneParts(Scene scene)
 
     public SelectLevel SelectLevel { get; set; } = null!;
 
+    /// <summary>The replay buttons' component, on the playback bar's canvas.</summary>
+    public Replays.Replay Replay { get; set; } = null!;
+
     public MainMenu MainMenu { get; set; } = null!;
 
     public GameQuit GameQuit { get; set; } = null!;

@@ -62,11 +62,11 @@ public static class MenuBuilder
         return share;
     }
 
-    /// <summary>Two columns: sound, volume and steering on the left; view, reduced motion and parking aids on the right.</summary>
+    /// <summary>Two columns: sound, volume and steering on the left; view, reduced motion, parking aids and the ghost on the right.</summary>
     private static void AddSettings(MainSceneParts parts, SceneNode panel, MainMenu menu)
     {
         const float column = 590f;
-        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(2f * column, 560f));
+        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(2f * column, 640f));
         parts.SettingPannel = settings;
         menu.Setting_Pannel = settings;
         UiKit.Label(card, "Title", "Settings", 52f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(560f, 64f));
@@ -93,8 +93,9 @@ public static class MenuBuilder
         var controls = UiKit.Box(card, "Controls", rowLeft, new Vector2(column / 2f, 350f), new Vector2(column - 40f, 120f), Engine.Rendering.Rgba.Transparent);
         parts.SettingsControlsSlot = controls.Node;
 
-        var choices = UiKit.Box(card, "Choices", rowLeft, new Vector2(column * 1.5f - 10f, 100f + 1.5f * SettingChoicesBuilder.RowHeight),
-            new Vector2(column - 60f, 3f * SettingChoicesBuilder.RowHeight), Engine.Rendering.Rgba.Transparent);
+        int rows = SettingChoicesBuilder.Rows.Length;
+        var choices = UiKit.Box(card, "Choices", rowLeft, new Vector2(column * 1.5f - 10f, 100f + rows / 2f * SettingChoicesBuilder.RowHeight),
+            new Vector2(column - 60f, rows * SettingChoicesBuilder.RowHeight), Engine.Rendering.Rgba.Transparent);
         SettingChoicesBuilder.Build(choices.Node, column - 60f);
 
         UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(240f, 76f),

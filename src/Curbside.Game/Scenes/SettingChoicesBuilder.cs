@@ -23,6 +23,7 @@ public static class SettingChoicesBuilder
         ("View", "View", PrefKeys.ViewMode, [("North up", 0), ("Car up", 1), ("Behind", 2)]),
         ("ReducedMotion", "Reduced motion", PrefKeys.ReducedMotion, [("Off", 0), ("On", 1)]),
         ("ParkingAids", "Parking aids", PrefKeys.ParkingAids, [("Auto", 0), ("On", 1), ("Off", 2)]),
+        ("Ghost", "Ghost of your best", Replays.ReplaySession.GhostKey, [("Off", 0), ("On", 1)]),
     ];
 
     /// <summary>Fills the slot (an element <paramref name="width"/> wide, anchored at its top-left) with every row, or the first <paramref name="count"/>.</summary>

@@ -28,6 +28,7 @@ public sealed class ParkingResultView : Component
         if (!arrival.HasArrived(App) || level is < 1 or > PrefKeys.LevelCount) return;
         var result = Measure(arrival, App.Prefs.GetFloat(PrefKeys.Star(level)));
         Shown = result;
+        App.ProcessWide<Replays.ReplaySession>().Completed(App, result.Precision, result.Seconds);
         LevelBests.Record(App.Prefs, level, result.Seconds, result.Precision);
         if (Score != null) Score.Value = string.Format(CultureInfo.InvariantCulture, "Precision {0}", result.Precision);
         if (Details != null) Details.Value = Describe(result);

@@ -45,6 +45,7 @@ public sealed class CarPosition2 : StartPoseComponent
     /// <summary>The tutorial's next button.</summary>
     public void Controls()
     {
+        App.ProcessWide<Replays.ReplaySession>().Mark(Replays.ReplayAction.TutorialNext);
         if (count is >= 0 and <= 8) Advance();
         else if (count == 9) Close();
         Click();
@@ -53,6 +54,7 @@ public sealed class CarPosition2 : StartPoseComponent
     /// <summary>The skip button.</summary>
     public void Skip()
     {
+        App.ProcessWide<Replays.ReplaySession>().Mark(Replays.ReplayAction.TutorialSkip);
         Tutorial_Pannel!.SetActive(false);
         TouchCamera!.SetActive(false);
         Tutorial!.SetActive(false);

@@ -93,6 +93,7 @@ public sealed class ColliderHit : Component
         Cameras!.SetActive(false);
         FollowCamera!.SetActive(false);
         GameOver!.SetActive(true);
+        App.ProcessWide<Replays.ReplaySession>().GameOver(App);
         Schedule(nameof(T1), 0.2f);
         checkGameOver = false;
     }
@@ -109,6 +110,7 @@ public sealed class ColliderHit : Component
     private void TakeHit()
     {
         Hits++;
+        App.ProcessWide<Replays.ReplaySession>().Contact();
         FillAmount_Check!.FillAmount += Damage;
         FillAmount_Check2!.FillAmount += Damage;
         App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);

@@ -1,6 +1,8 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Replays;
 using Curbside.Game.State;
+using Curbside.Vehicle;
 
 namespace Curbside.Game.Play;
 
@@ -28,10 +30,14 @@ public sealed class ParkingRun : Component
     {
         completion = Zone!.RequireComponent<LevelComplete>();
         App.ProcessWide<ParkingArrival>().Begin(App, Car!.Transform, Zone.Transform, ParSeconds);
+        if (Car.GetComponent<VehicleController>() is { } controller) App.ProcessWide<ReplaySession>().LevelStarted(App, controller, Node);
     }
+
+    protected override void OnDisable() => App.ProcessWide<ReplaySession>().LevelLeft(App);
 
     protected override void OnFrame()
     {
+        App.ProcessWide<ReplaySession>().Frame(App);
         if (completion is not { Arrived: true }) return;
         var arrival = App.ProcessWide<ParkingArrival>();
         if (arrival.ArrivedAt != null) return;

@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--seed", "-7")]
     [InlineData("--screen", "800x600")]
     [InlineData("--window", "640x360")]
+    [InlineData("--replay", "/tmp/a.replay")]
     [InlineData("--data-dir", "a=b")]
     [InlineData("--data-dir", "")]
     public void AnOptionReadsTheSameWithItsValueJoinedByAnEqualsSign(string option, string value)
