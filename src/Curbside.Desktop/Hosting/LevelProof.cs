@@ -38,15 +38,18 @@ public static class LevelProof
         Find(app).Start();
         Frames(app, 30);
         var showMe = Find(app);
-        double start = app.Clock.Time, planMs = 0;
-        while (app.Clock.Time - start < LimitSeconds && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving && app.Errors.First == null)
+        double planMs = 0;
+        int frames = 0;
+        // Counted in frames, not game time: a game over freezes the clock.
+        while (frames < LimitSeconds * 60 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving && app.Errors.First == null)
         {
             app.RunFrame(GameFactory.HeadlessFrameSeconds);
+            frames++;
             planMs = Math.Max(planMs, showMe.PlanMs);
         }
         bool parked = showMe.Phase == AutopilotPhase.Parked && app.Errors.First == null;
         if (app.Errors.First != null) Console.Error.WriteLine($"curbside: level {number}: {app.Errors.Entries[0]}");
-        var result = (parked, showMe.Contacts, app.Clock.Time - start, planMs, showMe.Segments);
+        var result = (parked, showMe.Contacts, frames * (double)GameFactory.HeadlessFrameSeconds, planMs, showMe.Segments);
         app.Shutdown();
         return result;
     }

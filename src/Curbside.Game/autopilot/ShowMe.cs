@@ -137,6 +137,9 @@ public sealed class ShowMe : Component
         hits = hitCounters.Find(h => h.IsActiveAndEnabled) ?? (hitCounters.Count > 0 ? hitCounters[0] : null);
         hitsAtStart = hits?.Hits ?? 0;
         planner = new HybridPlanner(level);
+        // Level 1's tutorial waits for the player: the demonstration goes straight to the driving.
+        foreach (var tutorial in root.GetComponentsInChildren<CarPosition2>())
+            if (tutorial.IsActiveAndEnabled) tutorial.Skip();
         stage = CurrentStage();
         return true;
     }
