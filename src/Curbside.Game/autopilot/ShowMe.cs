@@ -88,6 +88,9 @@ public sealed class ShowMe : Component
         var flags = App.ProcessWide<ProcessFlags>();
         flags.Check_MainMenu = true;
         flags.Check_Levels = true;
+        // The hand-over keys a restart writes, so the reloaded scene shows the level and not the menu.
+        App.Prefs.SetInt(PrefKeys.Main, 0);
+        App.Prefs.SetInt(PrefKeys.Levels, 0);
         Loading?.SetActive(true);
         Schedule(nameof(Reload), 0.2f);
     }

@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Game.Autopilot;
+using Curbside.Game.State;
 
 namespace Curbside.Tests.Autopilot;
 
@@ -26,8 +27,10 @@ public class ShowMeTests
         return (app, store);
     }
 
+    // Every key but the two that only say which screen a reload shows (a restart writes them too).
     private static string Saved(MemoryPrefsBackend store) =>
-        string.Join(";", store.Load().OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
+        string.Join(";", store.Load().Where(kv => kv.Key is not (PrefKeys.Main or PrefKeys.Levels))
+            .OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
 
     private static ShowMe Driver(GameApp app) => app.FindNode("SampleScene/InLevelPannels/ShowMe")!.GetComponent<ShowMe>()!;
 
