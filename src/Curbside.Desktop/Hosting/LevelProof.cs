@@ -41,7 +41,8 @@ public static class LevelProof
         double planMs = 0;
         int frames = 0;
         // Counted in frames, not game time: a game over freezes the clock.
-        while (frames < LimitSeconds * 60 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving && app.Errors.First == null)
+        // A contact already fails the level, and six of them end it with the clock stopped: no need to drive on.
+        while (frames < LimitSeconds * 60 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving && showMe.Contacts == 0 && app.Errors.First == null)
         {
             app.RunFrame(GameFactory.HeadlessFrameSeconds);
             frames++;

@@ -22,8 +22,10 @@ public sealed class HybridPlanner
     private const float ShotRange = 14f;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
 
-    private readonly ObstacleMap map;
-    private readonly ObstacleHeuristic heuristic;
+    private readonly ObstacleMap narrow, wide;
+    private readonly ObstacleHeuristic narrowWay, wideWay;
+    private ObstacleMap map;
+    private ObstacleHeuristic heuristic;
     private readonly float radius;
     private readonly int cellsX, cellsZ;
     private readonly float[] bestCost;
@@ -33,13 +35,16 @@ public sealed class HybridPlanner
     private Node[] nodes = new Node[1 << 16];
     private int count;
     private int generation;
+    private bool startsTouching;
 
     private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature);
 
     public HybridPlanner(LevelDefinition level, float radius = TurnCircle.PlanningRadius)
     {
-        map = new ObstacleMap(level);
-        heuristic = new ObstacleHeuristic(map);
+        narrow = map = new ObstacleMap(level);
+        narrowWay = heuristic = new ObstacleHeuristic(map);
+        wide = new ObstacleMap(level, ObstacleMap.WideMargin);
+        wideWay = new ObstacleHeuristic(wide);
         this.radius = radius;
         cellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / Cell) + 1;
         cellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / Cell) + 1;
@@ -47,7 +52,8 @@ public sealed class HybridPlanner
         stamp = new int[bestCost.Length];
     }
 
-    public ObstacleMap Map => map;
+    /// <summary>The map with the least room a plan may keep: what contact is measured against.</summary>
+    public ObstacleMap Map => narrow;
 
     /// <summary>Nodes expanded by the last plan.</summary>
     public int Expanded { get; private set; }
@@ -58,12 +64,28 @@ public sealed class HybridPlanner
     /// </summary>
     public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000)
     {
+        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else goes.
+        if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
+        {
+            map = wide;
+            heuristic = wideWay;
+            if (Search(from, stage, into, budget / 3)) return true;
+        }
+        map = narrow;
+        heuristic = narrowWay;
+        return Search(from, stage, into, budget);
+    }
+
+    private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
+    {
         into.Clear();
         var goal = new BayGoal(stage);
         heuristic.Aim(goal.X, goal.Z);
         Reset();
         float yaw0 = Arc.Wrap(from.Yaw * MathF.PI / 180f);
         Add(new Node(from.X, from.Z, yaw0, 0f, -1, 0, 0f), goal);
+        // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
+        startsTouching = map.Hits(from.X, from.Z, yaw0);
         Span<Dubins.Piece> word = stackalloc Dubins.Piece[3];
         for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
         {
@@ -95,7 +117,9 @@ public sealed class HybridPlanner
             foreach (float s in steps)
             {
                 float k = s / radius;
-                if (!Clear(p.X, p.Z, p.Yaw, d, k, Step, out float close)) continue;
+                float close = 0f;
+                bool free = parent == 0 && startsTouching ? !map.Hits(Arc.Move(p.X, p.Z, p.Yaw, d * Step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, Step, out close);
+                if (!free) continue;
                 var (x, z, yaw) = Arc.Move(p.X, p.Z, p.Yaw, d * Step, k);
                 float cost = p.Cost + Step * (d < 0 ? ReverseCost : 1f) + Step * TurningCost * MathF.Abs(s) + close;
                 if (p.Direction != 0 && p.Direction != d) cost += GearChangeCost;

@@ -20,7 +20,10 @@ public sealed class ObstacleMap
     private readonly Vector2[] edge;
     private readonly float halfDiagonal;
 
-    public ObstacleMap(LevelDefinition level)
+    /// <summary>Room kept where there is room to keep: a wider berth leaves the follower more slack to drift in.</summary>
+    public const float WideMargin = 0.3f;
+
+    public ObstacleMap(LevelDefinition level, float margin = Margin)
     {
         var b = level.Bounds;
         MinX = b.X - b.Width / 2;
@@ -29,7 +32,7 @@ public sealed class ObstacleMap
         Nz = (int)MathF.Ceiling(b.Length / Resolution) + 1;
         solid = new bool[Nx * Nz];
         foreach (var o in level.Objects)
-            if (o.IsSolid) Rasterise(o.Area with { Width = o.Area.Width + 2 * Margin, Length = o.Area.Length + 2 * Margin });
+            if (o.IsSolid) Rasterise(o.Area with { Width = o.Area.Width + 2 * margin, Length = o.Area.Length + 2 * margin });
         clearance = DistanceField();
         edge = EdgeSamples();
         halfDiagonal = MathF.Sqrt(CarFootprint.Width * CarFootprint.Width + CarFootprint.Length * CarFootprint.Length) / 2f;
@@ -67,6 +70,8 @@ public sealed class ObstacleMap
         }
         return false;
     }
+
+    public bool Hits((float X, float Z, float Yaw) pose) => Hits(pose.X, pose.Z, pose.Yaw);
 
     /// <summary>The least room round the car's body at this pose, in metres (0 when it touches), from its edge points.</summary>
     public float BodyClearance(float x, float z, float yaw)

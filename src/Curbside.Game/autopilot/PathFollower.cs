@@ -108,13 +108,19 @@ public sealed class PathFollower
         index = found;
     }
 
-    /// <summary>Metres left to the piece's end along its axis there, so overshooting reads as nothing left.</summary>
+    /// <summary>
+    /// Metres left to the piece's end: along the path, or less along the end's own axis, so overshooting (or
+    /// cutting a bend short) reads as nothing left. Where the rest of the piece still turns through more than a
+    /// right angle the end's axis says nothing about being past it, so only the path counts.
+    /// </summary>
     private float Remaining(float rx, float rz, int end)
     {
+        float byPath = (end - index) * HybridPlanner.Sample;
         var e = points[end];
+        if (MathF.Abs(Arc.Wrap(e.Yaw - points[index].Yaw)) > 1.2f) return byPath;
         float along = (RearX(e) - rx) * MathF.Sin(e.Yaw) + (RearZ(e) - rz) * MathF.Cos(e.Yaw);
         along *= e.Direction == 0 ? 1 : e.Direction;
-        return MathF.Min(MathF.Max(0f, along), (end - index) * HybridPlanner.Sample + 0.05f);
+        return MathF.Min(MathF.Max(0f, along), byPath + 0.05f);
     }
 
     /// <summary>Pure pursuit: the arc from the rear axle through the point a lookahead along the path, as a steering value.</summary>

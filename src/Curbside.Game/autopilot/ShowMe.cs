@@ -25,8 +25,8 @@ public sealed class ShowMe : Component
     public const string Watching = "Watching: press any control to take over";
     public const string YourTurn = "Your turn";
     public const string NoWay = "No way found in time: the car is yours";
-    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f;
-    private const int MaxReplans = 6;
+    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = 0.02f, UnparkedSeconds = 1.2f;
+    private const int MaxReplans = 20;
     private static readonly Key[] keys = Enum.GetValues<Key>();
     private static readonly GamepadAxis[] axes = Enum.GetValues<GamepadAxis>();
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
@@ -42,7 +42,7 @@ public sealed class ShowMe : Component
     private bool claimed;
     private int stage, replans, hitsAtStart;
     private double waitUntil, finishedAt;
-    private float steer;
+    private float steer, stuckFor, lastRoom = float.NaN;
 
     /// <summary>The level roots, by number less one.</summary>
     public SceneNode[] Levels { get; set; } = [];
@@ -137,7 +137,8 @@ public sealed class ShowMe : Component
             r.CollectComponents(hitCounters);
         }
         gearSwitch = switches.Count > 0 ? switches[0] : null;
-        hits = hitCounters.Find(h => h.IsActiveAndEnabled) ?? (hitCounters.Count > 0 ? hitCounters[0] : null);
+        // Every level has its own counter and only the shown level's counts this car's contacts.
+        hits = root.GetComponentsInChildren<ColliderHit>().FirstOrDefault() ?? hitCounters.Find(h => h.Node.Name == root.Name);
         hitsAtStart = hits?.Hits ?? 0;
         planner = new HybridPlanner(level);
         // Level 1's tutorial waits for the player: the demonstration goes straight to the driving.
@@ -165,6 +166,7 @@ public sealed class ShowMe : Component
         PlanMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (!found) { HandBack(NoWay, AutopilotPhase.Failed); return; }
         follower.Load(plan);
+        lastRoom = float.NaN;
         LayMarks();
         finishedAt = -1;
         Phase = AutopilotPhase.Driving;
@@ -176,7 +178,14 @@ public sealed class ShowMe : Component
         float yaw = t.Yaw * MathF.PI / 180f;
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
         var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime);
+        // Drifted to within a hair of something: stop before the scrape and think again from here.
+        bool closing = room < lastRoom - 1e-3f;
+        lastRoom = room;
+        if (room <= TooClose && closing && !cmd.Finished) cmd = cmd with { Throttle = 0f, Brake = 1f, OffTrack = true };
         Press(cmd);
+        // Pushing against something and not moving: a kerb or a corner holds the car, so think again from here.
+        stuckFor = cmd.Throttle > 0.15f && room <= 0f && MathF.Abs(controller.SpeedKmh) < 0.8f ? stuckFor + App.Clock.DeltaTime : 0f;
+        if (stuckFor > StuckSeconds) { stuckFor = 0f; Replan(); return; }
         if (cmd.OffTrack) Replan();
         else if (cmd.Finished) Finished();
     }
@@ -187,7 +196,7 @@ public sealed class ShowMe : Component
         var judge = root!.Find("Stage" + stage.ToString(CultureInfo.InvariantCulture) + "/Zone")?.GetComponent<ParkingJudge>();
         if (judge is { State.Parked: true }) { HandBack(YourTurn, AutopilotPhase.Parked); return; }
         // Stopped but not parked (or a checkpoint that has not fired): try again from here.
-        if (App.Clock.Time - finishedAt > 2.5) Replan();
+        if (App.Clock.Time - finishedAt > UnparkedSeconds) Replan();
     }
 
     private void Replan()
@@ -210,6 +219,7 @@ public sealed class ShowMe : Component
             else gearSwitch.ToForward();
         }
     }
+
 
     private void HandBack(string message, AutopilotPhase phase = AutopilotPhase.Idle)
     {
