@@ -32,7 +32,6 @@ public sealed class ShowMe : Component
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
     private readonly PathFollower follower = new();
     private readonly List<DriveReverseSwitch> switches = new(1);
-    private readonly List<ColliderHit> hitCounters = new(1);
     private HybridPlanner? planner;
     private LevelDefinition? level;
     private SceneNode? root, car;
@@ -130,15 +129,10 @@ public sealed class ShowMe : Component
         controller = car?.GetComponent<VehicleController>();
         if (controller?.Controls == null) { controller = null; return false; }
         switches.Clear();
-        hitCounters.Clear();
-        foreach (var r in App.Scene!.Roots)
-        {
-            r.CollectComponents(switches);
-            r.CollectComponents(hitCounters);
-        }
+        foreach (var r in App.Scene!.Roots) r.CollectComponents(switches);
         gearSwitch = switches.Count > 0 ? switches[0] : null;
-        // Every level has its own counter and only the shown level's counts this car's contacts.
-        hits = root.GetComponentsInChildren<ColliderHit>().FirstOrDefault() ?? hitCounters.Find(h => h.Node.Name == root.Name);
+        // The car carries a contact sensor per level and only the shown level's counts: not the first one found.
+        hits = car!.FindChild("Sensors")?.FindChild("Level" + number.ToString(CultureInfo.InvariantCulture))?.GetComponent<ColliderHit>();
         hitsAtStart = hits?.Hits ?? 0;
         planner = new HybridPlanner(level);
         // Level 1's tutorial waits for the player: the demonstration goes straight to the driving.

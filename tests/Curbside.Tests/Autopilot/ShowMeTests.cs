@@ -77,4 +77,20 @@ public class ShowMeTests
         var car = PlayLookup.Car(app)!.GetComponent<Curbside.Vehicle.VehicleController>()!;
         Assert.Null(car.Controls!.Assist);
     }
+
+    [Fact]
+    public void A_scrape_during_a_demonstration_is_counted_against_the_shown_level()
+    {
+        // Every level carries its own contact counter; the driver must read the one of the level it drives.
+        var (app, _) = InLevel(35);
+        var showMe = Demonstrate(app);
+        Frames(app, 60);
+        var car = PlayLookup.Car(app)!;
+        // Nose into the parked car in the bay to the right of the empty one.
+        car.Transform.SetLocalPose(new System.Numerics.Vector3(3.3f, car.Transform.LocalPosition.Y, 9.6f), System.Numerics.Vector3.Zero);
+        Frames(app, 10);
+        var counter = car.FindChild("Sensors")!.FindChild("Level35")!.GetComponent<Curbside.Game.Play.ColliderHit>()!;
+        Assert.True(counter.Hits > 0, "the fixture should scrape");
+        Assert.Equal(counter.Hits, showMe.Contacts);
+    }
 }
