@@ -16,8 +16,8 @@ public static class ShowMeBuilder
     public static ShowMe Build(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
     {
         var host = canvas.CreateChild("ShowMe");
-        var banner = UiKit.Panel(host, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(760f, 64f), Palette.Card with { A = 230 }, 20f);
-        var text = UiKit.Label(banner, "Text", ShowMe.Watching, 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(740f, 56f));
+        var banner = UiKit.Panel(host, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(560f, 60f), Palette.Card with { A = 230 }, 20f);
+        var text = UiKit.Label(banner, "Text", ShowMe.Watching, 24f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(540f, 52f));
         var restart = UiKit.Button(host, "Restart", ButtonStyle.Primary(IconNames.Restart, "Restart", 28f), new Vector2(0.5f, 0f), new Vector2(0f, 252f),
             new Vector2(240f, 72f), (router, nameof(ButtonsCode.Restart)));
         banner.SetActive(false);
