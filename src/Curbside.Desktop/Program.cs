@@ -26,6 +26,11 @@ public static class Program
         if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
         try
         {
+            if (options.ProveLevels)
+            {
+                var (first, last) = LevelProof.ParseRange(options.Levels);
+                return LevelProof.Run(first, last, Console.Out);
+            }
             if (options.Monkey is int seed) return Monkey.MonkeyRunner.Run(options, seed, Console.Out, Console.Error);
             if (options.Bench != null) return Bench.BenchRunner.Run(options);
             if (options.Headless && options.Render) return RenderedHeadless.Run(options);

@@ -28,6 +28,12 @@ public sealed class VehicleControls : Component
 
     public TiltControl? Tilt { get; set; }
 
+    /// <summary>
+    /// A driver other than the player (the autopilot) working the controls as a gamepad would: its pedals as the
+    /// triggers, its steering as the stick, its handbrake as the button. Null when nobody else drives.
+    /// </summary>
+    public DriverInputs? Assist { get; set; }
+
     /// <summary>The scheme in force, from the process-wide setting.</summary>
     public TouchScheme Scheme => App.ProcessWide<VehicleFlags>().TouchControlScheme switch
     {
@@ -79,13 +85,14 @@ public sealed class VehicleControls : Component
     {
         ShowScheme();
         var input = App.Input;
+        var assist = Assist ?? DriverInputs.None;
         Gas?.PressFromDevice(DeviceInputs.Gas(input));
         Brake?.PressFromDevice(DeviceInputs.Brake(input));
-        if (Gas != null) Gas.Analog = Trigger(Gas, DeviceInputs.GasTrigger(input));
-        if (Brake != null) Brake.Analog = Trigger(Brake, DeviceInputs.BrakeTrigger(input));
-        Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input));
+        if (Gas != null) Gas.Analog = Trigger(Gas, MathF.Max(DeviceInputs.GasTrigger(input), assist.Throttle));
+        if (Brake != null) Brake.Analog = Trigger(Brake, MathF.Max(DeviceInputs.BrakeTrigger(input), assist.Brake));
+        Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input) || assist.Handbrake > 0.5f);
         float keys = DeviceInputs.KeySteer(input);
-        stick = DeviceInputs.Stick(input);
+        stick = Assist != null ? assist.Steer : DeviceInputs.Stick(input);
         if (Scheme == TouchScheme.Buttons)
         {
             SteerLeft?.PressFromDevice(keys < 0f || stick < -0.5f);

@@ -21,6 +21,7 @@ public static class Dump
         PlayDumpSection.Write,
         HitsDumpSection.Write,
         ParkingDumpSection.Write,
+        AutopilotDumpSection.Write,
         ResultDumpSection.Write,
         SensorsDumpSection.Write,
         GuidanceDumpSection.Write,

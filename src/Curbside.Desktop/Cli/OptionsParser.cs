@@ -8,7 +8,8 @@ public static class OptionsParser
         "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
         "                [--replay FILE]\n" +
         "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]\n" +
-        "                [--aa off|msaa4|auto] [--monkey SEED [--seconds S]]";
+        "                [--aa off|msaa4|auto] [--monkey SEED [--seconds S]]\n" +
+        "                [--headless --prove-levels [--levels FIRST-LAST]]";
 
     public static RunOptions Parse(IReadOnlyList<string> commandLine)
     {
@@ -24,6 +25,8 @@ public static class OptionsParser
                 "--headless" => options with { Headless = true },
                 "--render" => options with { Render = true },
                 "--strict" => options with { Strict = true },
+                "--prove-levels" => options with { ProveLevels = true },
+                "--levels" => options with { Levels = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
                 "--script" => options with { Script = Value(args, ref i) },

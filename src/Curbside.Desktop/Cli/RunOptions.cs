@@ -48,6 +48,12 @@ public sealed record RunOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Drive the chosen levels with the autopilot and report each (headless, strict).</summary>
+    public bool ProveLevels { get; init; }
+
+    /// <summary>The levels --prove-levels drives, "FIRST-LAST" or "N".</summary>
+    public string Levels { get; init; } = "1-50";
+
     /// <summary>Edge smoothing for the window; Auto lets the driver decide.</summary>
     public Engine.Rendering.AntiAliasing AntiAliasing { get; init; }
 }

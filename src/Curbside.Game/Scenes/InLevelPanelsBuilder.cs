@@ -3,6 +3,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Autopilot;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes.Ui;
@@ -16,18 +17,20 @@ public static class InLevelPanelsBuilder
     {
         var canvas = UiKit.Canvas(parts.Scene, "InLevelPannels", 30);
         var router = parts.Router;
-        BuildPause(parts, canvas, router);
-        parts.GameOverPannel = BuildGameOver(canvas, router, parts.Replay);
+        var showMe = ShowMeBuilder.Build(parts, canvas, router);
+        BuildPause(parts, canvas, router, showMe);
+        parts.GameOverPannel = BuildGameOver(canvas, router, parts.Replay, showMe);
         parts.LevelCompletePannel = BuildComplete(canvas, router, parts.Replay, "Level_Complete", "Level {0} parked!", "Nicely done. On to the next one?",
             ButtonStyle.Primary(IconNames.Next, "Next", 32f), nameof(ButtonsCode.Next));
         parts.LastLevelCompletePannel = BuildComplete(canvas, router, parts.Replay, "Level_Complete_Last", "All {0} lots parked!", "Every lot is yours. Back to level 1?",
             ButtonStyle.Primary(IconNames.Next, "Level 1", 30f), nameof(ButtonsCode.Next_Last));
         parts.Loading = LoadingScreenBuilder.Build(parts.Scene, "Loading", 0.25f, "Loading…");
+        showMe.Loading = parts.Loading;
     }
 
-    private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
+    private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router, ShowMe showMe)
     {
-        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 660f));
+        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 750f));
         parts.PausePannel = pause;
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
         UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
@@ -36,11 +39,13 @@ public static class InLevelPanelsBuilder
             (router, nameof(ButtonsCode.Restart)));
         UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Menu", 28f), new Vector2(0.5f, 0f), new Vector2(102f, 290f), new Vector2(196f, 84f),
             (router, nameof(ButtonsCode.MainMenu)));
+        UiKit.Button(card, "ShowMe", ButtonStyle.Plain(IconNames.Next, "Show me", 28f), new Vector2(0.5f, 0f), new Vector2(0f, 385f), new Vector2(400f, 76f),
+            (showMe, nameof(ShowMe.Start)));
         // Room for the control-scheme buttons.
-        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(540f, 120f), Rgba.Transparent);
+        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(540f, 120f), Rgba.Transparent);
         parts.PauseControlsSlot = controls.Node;
         // The view can be changed mid-level: it takes effect behind the panel at once.
-        var view = UiKit.Box(card, "Choices", new Vector2(0.5f, 0f), new Vector2(0f, 500f + SettingChoicesBuilder.RowHeight / 2f),
+        var view = UiKit.Box(card, "Choices", new Vector2(0.5f, 0f), new Vector2(0f, 590f + SettingChoicesBuilder.RowHeight / 2f),
             new Vector2(540f, SettingChoicesBuilder.RowHeight), Rgba.Transparent);
         SettingChoicesBuilder.Build(view.Node, 540f, count: 1);
     }
@@ -65,7 +70,7 @@ public static class InLevelPanelsBuilder
         return shade;
     }
 
-    private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router, Replays.Replay replay)
+    private static SceneNode BuildGameOver(SceneNode canvas, ButtonsCode router, Replays.Replay replay, ShowMe showMe)
     {
         var (panel, card) = UiKit.Modal(canvas, "GameOver", new Vector2(600f, 560f));
         Backdrop(panel, Rgba.Hex(0x5A2230));
@@ -76,8 +81,11 @@ public static class InLevelPanelsBuilder
             new Vector2(540f, 80f));
         UiKit.Button(card, "Restart", ButtonStyle.Primary(IconNames.Restart, "Try Again", 34f), new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(380f, 92f),
             (router, nameof(ButtonsCode.Restart)));
-        UiKit.Button(card, "WatchReplay", ButtonStyle.Plain(IconNames.Play, "Watch replay", 26f), new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(300f, 76f),
+        // What went wrong and how it is done, side by side under the way back in.
+        UiKit.Button(card, "WatchReplay", ButtonStyle.Plain(IconNames.Play, "Watch replay", 26f), new Vector2(0.5f, 1f), new Vector2(-138f, -168f), new Vector2(264f, 76f),
             (replay, nameof(Replays.Replay.Watch)));
+        UiKit.Button(card, "ShowMe", ButtonStyle.Plain(IconNames.Next, "Show me", 26f), new Vector2(0.5f, 1f), new Vector2(138f, -168f), new Vector2(264f, 76f),
+            (showMe, nameof(ShowMe.Start)));
         UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Main Menu", 28f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(300f, 76f),
             (router, nameof(ButtonsCode.MainMenu)));
         return panel;

@@ -25,7 +25,7 @@ public sealed class CarPosition : StartPoseComponent
         {
             ["levelNumber"] = App.Prefs.GetInt(PrefKeys.CLevel),
         };
-        App.Analytics.CustomEvent(StartEvent, parameters);
+        if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Analytics.CustomEvent(StartEvent, parameters);
         // Released before it is moved: the body follows the pose written next as a teleport.
         Car!.RequireComponent<RigidBody>().IsKinematic = false;
         PlaceObject();

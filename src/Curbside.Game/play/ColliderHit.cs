@@ -113,7 +113,8 @@ public sealed class ColliderHit : Component
         App.ProcessWide<Replays.ReplaySession>().Contact();
         FillAmount_Check!.FillAmount += Damage;
         FillAmount_Check2!.FillAmount += Damage;
-        App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);
+        // A demonstration's scrape is shown but costs the player's record nothing.
+        if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);
         ShowStars(FillAmount_Check.FillAmount);
     }
 

@@ -43,8 +43,12 @@ public sealed class LevelComplete : Component
     /// <summary>The car has arrived and the completion sequence has begun.</summary>
     public bool Arrived { get; private set; }
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        // A demonstration is not an attempt.
+        if (App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) return;
         App.Prefs.SetInt(PrefKeys.DeathCount, App.Prefs.GetInt(PrefKeys.DeathCount) + 1);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

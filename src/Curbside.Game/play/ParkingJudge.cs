@@ -66,11 +66,14 @@ public sealed class ParkingJudge : Component
         float speed = car.RequireComponent<RigidBody>().Velocity.Length() * 3.6f;
         State = Rule.Judge(corners, centre, car.Transform.Yaw, speed, Bay(), State.Hold * ParkingRule.HoldSeconds, App.Clock.DeltaTime);
         Paint();
-        if (!State.Parked) return;
+        // A demonstration parks but never completes: the zone's trigger stays off.
+        if (!State.Parked || Withheld) return;
         arrived = true;
         ShowRing(false);
         Trigger.Enabled = true;
     }
+
+    private bool Withheld => Node.GetComponent<LevelComplete>() != null && App.ProcessWide<Autopilot.Demonstration>().IsActive(App);
 
     private BoxCollider Trigger => Node.RequireComponent<BoxCollider>();
 

@@ -17,7 +17,7 @@ public sealed class Random_CarChanger : Component
 
     protected override void OnStart()
     {
-        App.Prefs.SetInt(PrefKeys.Car, App.Prefs.GetInt(PrefKeys.Car) + 1);
+        if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Prefs.SetInt(PrefKeys.Car, App.Prefs.GetInt(PrefKeys.Car) + 1);
         App.ProcessWide<ProcessFlags>().CarChanger_Check = true;
     }
 

@@ -19,7 +19,8 @@ public sealed class Random_TextureChanger : Component
 
     protected override void OnStart()
     {
-        App.Prefs.SetInt(PrefKeys.BG, App.Prefs.GetInt(PrefKeys.BG) + 1);
+        // A demonstration shows the lot the player just saw, and moves no rotation on.
+        if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Prefs.SetInt(PrefKeys.BG, App.Prefs.GetInt(PrefKeys.BG) + 1);
         check = true;
     }
 

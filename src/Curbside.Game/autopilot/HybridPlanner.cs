@@ -1,0 +1,253 @@
+using Curbside.Game.Levels;
+
+namespace Curbside.Game.Autopilot;
+
+/// <summary>
+/// Plans a contact-free drive from any pose into a stage's bay: a hybrid A* over position and heading whose
+/// moves are short forward and reverse arcs at the car's turning circle (and straights), with a cost that
+/// counts reversing, each change of gear, each change of steering and driving close to things, and a
+/// heuristic that goes round the obstacles. Near the bay it tries a finishing shot at every node (the
+/// shortest one-way drive to the bay's centre, each way round) and stops at the first that is clear.
+/// The result is the path sampled every 10 cm; one planner serves one level and reuses its buffers.
+/// </summary>
+public sealed class HybridPlanner
+{
+    public const float Step = 0.9f;
+    public const float Sample = 0.1f;
+    private const float CheckEvery = 0.15f;
+    private const float Cell = 0.3f;
+    private const int Headings = 72;
+    private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
+    private const float CloseRoom = 0.6f, CloseCost = 2f;
+    private const float ShotRange = 14f;
+    private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
+
+    private readonly ObstacleMap narrow, wide;
+    private readonly ObstacleHeuristic narrowWay, wideWay;
+    private ObstacleMap map;
+    private ObstacleHeuristic heuristic;
+    private readonly float radius;
+    private readonly int cellsX, cellsZ;
+    private readonly float[] bestCost;
+    private readonly int[] stamp;
+    private readonly PriorityQueue<int, float> open = new();
+    private readonly List<PathPoint> path = new(2048);
+    private Node[] nodes = new Node[1 << 16];
+    private int count;
+    private int generation;
+    private bool startsTouching;
+
+    private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature);
+
+    public HybridPlanner(LevelDefinition level, float radius = TurnCircle.PlanningRadius)
+    {
+        narrow = map = new ObstacleMap(level);
+        narrowWay = heuristic = new ObstacleHeuristic(map);
+        wide = new ObstacleMap(level, ObstacleMap.WideMargin);
+        wideWay = new ObstacleHeuristic(wide);
+        this.radius = radius;
+        cellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / Cell) + 1;
+        cellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / Cell) + 1;
+        bestCost = new float[cellsX * cellsZ * Headings];
+        stamp = new int[bestCost.Length];
+    }
+
+    /// <summary>The map with the least room a plan may keep: what contact is measured against.</summary>
+    public ObstacleMap Map => narrow;
+
+    /// <summary>Nodes expanded by the last plan.</summary>
+    public int Expanded { get; private set; }
+
+    /// <summary>
+    /// Plans from a pose (metres, yaw in degrees) into the stage; the samples go into <paramref name="into"/>
+    /// (cleared first). False, with nothing in it, when no way was found within <paramref name="budget"/> expansions.
+    /// </summary>
+    public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000)
+    {
+        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else goes.
+        if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
+        {
+            map = wide;
+            heuristic = wideWay;
+            if (Search(from, stage, into, budget / 3)) return true;
+        }
+        map = narrow;
+        heuristic = narrowWay;
+        return Search(from, stage, into, budget);
+    }
+
+    private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
+    {
+        into.Clear();
+        var goal = new BayGoal(stage);
+        heuristic.Aim(goal.X, goal.Z);
+        Reset();
+        float yaw0 = Arc.Wrap(from.Yaw * MathF.PI / 180f);
+        Add(new Node(from.X, from.Z, yaw0, 0f, -1, 0, 0f), goal);
+        // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
+        startsTouching = map.Hits(from.X, from.Z, yaw0);
+        Span<Dubins.Piece> word = stackalloc Dubins.Piece[3];
+        for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
+        {
+            var node = nodes[n];
+            if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
+            if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
+            if (TryShot(n, goal, word, out int dir, out float yawEnd))
+            {
+                Unwind(n, into);
+                AppendShot(into, node, word, dir, yawEnd, goal);
+                return true;
+            }
+            Expand(n, goal);
+        }
+        return false;
+    }
+
+    private void Reset()
+    {
+        open.Clear();
+        count = 0;
+        if (++generation == int.MaxValue) { Array.Clear(stamp); generation = 1; }
+    }
+
+    private void Expand(int parent, BayGoal goal)
+    {
+        var p = nodes[parent];
+        for (int d = -1; d <= 1; d += 2)
+            foreach (float s in steps)
+            {
+                float k = s / radius;
+                float close = 0f;
+                bool free = parent == 0 && startsTouching ? !map.Hits(Arc.Move(p.X, p.Z, p.Yaw, d * Step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, Step, out close);
+                if (!free) continue;
+                var (x, z, yaw) = Arc.Move(p.X, p.Z, p.Yaw, d * Step, k);
+                float cost = p.Cost + Step * (d < 0 ? ReverseCost : 1f) + Step * TurningCost * MathF.Abs(s) + close;
+                if (p.Direction != 0 && p.Direction != d) cost += GearChangeCost;
+                if (p.Direction != 0) cost += SteerChangeCost * MathF.Abs(k - p.Curvature) * radius;
+                Add(new Node(x, z, Arc.Wrap(yaw), cost, parent, (sbyte)d, k), goal);
+            }
+    }
+
+    /// <summary>Whether the arc is free of contact; <paramref name="close"/> is the extra cost of the room it leaves.</summary>
+    private bool Clear(float x, float z, float yaw, int d, float k, float length, out float close)
+    {
+        close = 0f;
+        int n = (int)MathF.Ceiling(length / CheckEvery);
+        for (int i = 1; i <= n; i++)
+        {
+            var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * i / n, k);
+            if (map.Hits(px, pz, pyaw)) return false;
+            if (i == n)
+            {
+                float room = map.BodyClearance(px, pz, pyaw);
+                if (room < CloseRoom) close = (CloseRoom - room) * CloseCost * length;
+            }
+        }
+        return true;
+    }
+
+    private void Add(Node node, BayGoal goal)
+    {
+        int cell = CellOf(node);
+        if (stamp[cell] == generation && bestCost[cell] <= node.Cost) return;
+        stamp[cell] = generation;
+        bestCost[cell] = node.Cost;
+        if (count == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+        nodes[count] = node;
+        float straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
+        float around = heuristic.From(node.X, node.Z, straight);
+        open.Enqueue(count, node.Cost + 1.2f * MathF.Max(around, Turning(node, goal, straight)));
+        count++;
+    }
+
+    /// <summary>Near the bay, the straight way plus a share of the turn still to make onto one of the bay's headings.</summary>
+    private float Turning(in Node node, BayGoal goal, float straight)
+    {
+        if (straight > ShotRange) return straight;
+        float turn = float.MaxValue;
+        foreach (float yaw in goal.Headings) turn = MathF.Min(turn, MathF.Abs(Arc.Wrap(node.Yaw - yaw)));
+        return straight + 0.5f * radius * turn;
+    }
+
+    private int CellOf(in Node n)
+    {
+        int i = Math.Clamp((int)((n.X - map.MinX) / Cell), 0, cellsX - 1), j = Math.Clamp((int)((n.Z - map.MinZ) / Cell), 0, cellsZ - 1);
+        float turn = n.Yaw < 0 ? n.Yaw + MathF.Tau : n.Yaw;
+        int h = (int)MathF.Round(turn / MathF.Tau * Headings) % Headings;
+        return (j * cellsX + i) * Headings + h;
+    }
+
+    private bool TryShot(int n, BayGoal goal, Span<Dubins.Piece> word, out int direction, out float yawEnd)
+    {
+        var p = nodes[n];
+        direction = 0;
+        yawEnd = 0f;
+        float dx = p.X - goal.X, dz = p.Z - goal.Z;
+        if (dx * dx + dz * dz > ShotRange * ShotRange) return false;
+        float best = float.MaxValue;
+        Span<Dubins.Piece> trial = stackalloc Dubins.Piece[3];
+        foreach (float yaw in goal.Headings)
+            for (int d = -1; d <= 1; d += 2)
+            {
+                if (!Dubins.Shortest(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, d, trial, out float metres)) continue;
+                float cost = metres * (d < 0 ? ReverseCost : 1f) + (p.Direction != 0 && p.Direction != d ? GearChangeCost : 0f);
+                if (cost >= best || !ShotClear(p, trial, d)) continue;
+                best = cost;
+                trial.CopyTo(word);
+                direction = d;
+                yawEnd = yaw;
+            }
+        return direction != 0;
+    }
+
+    private bool ShotClear(in Node p, ReadOnlySpan<Dubins.Piece> word, int d)
+    {
+        float x = p.X, z = p.Z, yaw = p.Yaw;
+        foreach (var piece in word)
+        {
+            float length = piece.Length * radius, k = Dubins.Curvature(piece.Turn, radius, d);
+            if (length > 1e-4f && !Clear(x, z, yaw, d, k, length, out _)) return false;
+            (x, z, yaw) = Arc.Move(x, z, yaw, d * length, k);
+        }
+        return true;
+    }
+
+    private void Unwind(int n, List<PathPoint> into)
+    {
+        int first = into.Count;
+        for (int i = n; i >= 0; i = nodes[i].Parent)
+        {
+            var node = nodes[i];
+            if (node.Parent < 0) { into.Add(new PathPoint(node.X, node.Z, node.Yaw, 0, 0f)); break; }
+            // Samples of the arc that led here, from its end back to its start.
+            var from = nodes[node.Parent];
+            int samples = (int)MathF.Round(Step / Sample);
+            for (int s = samples; s >= 1; s--)
+            {
+                var (x, z, yaw) = Arc.Move(from.X, from.Z, from.Yaw, node.Direction * Step * s / samples, node.Curvature);
+                into.Add(new PathPoint(x, z, Arc.Wrap(yaw), node.Direction, node.Curvature));
+            }
+        }
+        into.Reverse(first, into.Count - first);
+        // The start takes the first move's direction, so every sample says which way it is driven.
+        if (into.Count > first + 1) into[first] = into[first] with { Direction = into[first + 1].Direction, Curvature = into[first + 1].Curvature };
+    }
+
+    private void AppendShot(List<PathPoint> into, Node from, ReadOnlySpan<Dubins.Piece> word, int d, float yawEnd, BayGoal goal)
+    {
+        float x = from.X, z = from.Z, yaw = from.Yaw;
+        if (into.Count == 1) into[0] = into[0] with { Direction = (sbyte)d };
+        foreach (var piece in word)
+        {
+            float length = piece.Length * radius, k = Dubins.Curvature(piece.Turn, radius, d);
+            int samples = (int)MathF.Ceiling(length / Sample);
+            for (int s = 1; s <= samples; s++)
+            {
+                var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * s / samples, k);
+                into.Add(new PathPoint(px, pz, Arc.Wrap(pyaw), (sbyte)d, k));
+            }
+            (x, z, yaw) = Arc.Move(x, z, yaw, d * length, k);
+        }
+        into.Add(new PathPoint(goal.X, goal.Z, yawEnd, (sbyte)d, 0f));
+    }
+}

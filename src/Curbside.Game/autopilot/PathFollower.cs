@@ -1,0 +1,155 @@
+using Curbside.Game.Levels;
+using Curbside.Vehicle;
+
+namespace Curbside.Game.Autopilot;
+
+/// <summary>
+/// Drives a planned path the way a careful driver would: the path is split where it changes direction, each
+/// piece is tracked by pure pursuit from the rear axle (looking behind while reversing), the speed eases down
+/// towards each stop and near obstacles, and the car stops, changes gear and sets off again at every change of
+/// direction. It holds its path in buffers made once, so following allocates nothing.
+/// </summary>
+public sealed class PathFollower
+{
+    public const int Capacity = 16_384;
+    private const float HalfBase = VehicleTuning.Wheelbase / 2f;
+    private const float Cruise = 1.5f, Creep = 0.3f, Ease = 0.35f;
+    private const float StopWithin = 0.12f;
+    private const float OffTrackMetres = 0.6f, OffTrackRadians = 0.45f;
+    private readonly PathPoint[] points = new PathPoint[Capacity];
+    private readonly int[] pieceEnds = new int[Capacity];
+    private readonly float maxWheel;
+    private int count, pieces, piece, index;
+    private float integral;
+
+    public PathFollower()
+    {
+        // The road-wheel angle that draws the measured circle with the car's centre: what full lock really does.
+        float rear = MathF.Sqrt(TurnCircle.MeasuredRadius * TurnCircle.MeasuredRadius - HalfBase * HalfBase);
+        maxWheel = MathF.Atan(VehicleTuning.Wheelbase / rear);
+    }
+
+    /// <summary>Length of the loaded path, metres.</summary>
+    public float LengthM => MathF.Max(0, count - 1) * HybridPlanner.Sample;
+
+    /// <summary>Pieces driven one way, split at each change of direction.</summary>
+    public int Pieces => pieces;
+
+    public int Count => count;
+
+    public PathPoint this[int i] => points[i];
+
+    /// <summary>Takes a new path (copied into the follower's own buffer) and starts at its beginning.</summary>
+    public void Load(List<PathPoint> path)
+    {
+        count = Math.Min(path.Count, Capacity);
+        for (int i = 0; i < count; i++) points[i] = path[i];
+        pieces = 0;
+        for (int i = 1; i < count; i++)
+            if (points[i].Direction != points[i - 1].Direction && i > 1) pieceEnds[pieces++] = i - 1;
+        pieceEnds[pieces++] = count - 1;
+        piece = 0;
+        index = 0;
+        integral = 0f;
+    }
+
+    /// <summary>One frame: the car's centre, yaw (radians), signed forward speed (m/s), the gear's direction (+1, -1, 0), room to the nearest obstacle.</summary>
+    public FollowerCommand Step(float x, float z, float yaw, float speed, int gear, float room, float dt)
+    {
+        if (count < 2) return Hold(1, finished: true);
+        int end = pieceEnds[piece];
+        sbyte dir = points[end].Direction == 0 ? (sbyte)1 : points[end].Direction;
+        float rx = x - MathF.Sin(yaw) * HalfBase, rz = z - MathF.Cos(yaw) * HalfBase;
+        Advance(rx, rz, end);
+        var near = points[index];
+        float lateral = MathF.Sqrt(Sq(RearX(near) - rx) + Sq(RearZ(near) - rz));
+        if (lateral > OffTrackMetres || MathF.Abs(Arc.Wrap(near.Yaw - yaw)) > OffTrackRadians) return Hold(dir, offTrack: true);
+        float left = Remaining(rx, rz, end);
+        if (left <= StopWithin || index >= end)
+        {
+            if (MathF.Abs(speed) > 0.05f) return Hold(dir);
+            if (piece == pieces - 1) return Hold(dir, finished: true);
+            piece++;
+            integral = 0f;
+            return Hold(points[pieceEnds[piece]].Direction);
+        }
+        if (gear != dir) return Hold(dir);
+        float steer = Pursue(rx, rz, yaw, dir, end, speed);
+        float target = MathF.Min(Cruise, MathF.Max(Creep, MathF.Sqrt(2f * Ease * left)));
+        target = MathF.Min(target, 0.35f + 0.9f * room);
+        // Ease off while the wheels are far from where they need to be.
+        return Pedals(target, MathF.Abs(speed), steer, dir, dt);
+    }
+
+    private FollowerCommand Pedals(float target, float speed, float steer, sbyte dir, float dt)
+    {
+        float error = target - speed;
+        integral = Math.Clamp(integral + error * dt * 0.3f, -0.1f, 0.2f);
+        float throttle = Math.Clamp(0.1f + 0.35f * error + integral, 0f, 0.7f);
+        float brake = error < -0.25f ? Math.Clamp(-0.6f * error, 0f, 1f) : 0f;
+        if (brake > 0f) throttle = 0f;
+        return new FollowerCommand(throttle, brake, steer, dir, false, false);
+    }
+
+    private FollowerCommand Hold(sbyte dir, bool finished = false, bool offTrack = false) => new(0f, 0.6f, 0f, dir, finished, offTrack);
+
+    /// <summary>Moves the progress mark to the nearest point ahead (never back), within the piece.</summary>
+    private void Advance(float rx, float rz, int end)
+    {
+        int start = piece == 0 ? 0 : pieceEnds[piece - 1];
+        if (index < start) index = start;
+        float best = float.MaxValue;
+        int found = index;
+        for (int i = index; i <= Math.Min(end, index + 40); i++)
+        {
+            float d = Sq(RearX(points[i]) - rx) + Sq(RearZ(points[i]) - rz);
+            if (d < best) { best = d; found = i; }
+        }
+        index = found;
+    }
+
+    /// <summary>
+    /// Metres left to the piece's end: along the path, or less along the end's own axis, so overshooting (or
+    /// cutting a bend short) reads as nothing left. Where the rest of the piece still turns through more than a
+    /// right angle the end's axis says nothing about being past it, so only the path counts.
+    /// </summary>
+    private float Remaining(float rx, float rz, int end)
+    {
+        float byPath = (end - index) * HybridPlanner.Sample;
+        var e = points[end];
+        if (MathF.Abs(Arc.Wrap(e.Yaw - points[index].Yaw)) > 1.2f) return byPath;
+        float along = (RearX(e) - rx) * MathF.Sin(e.Yaw) + (RearZ(e) - rz) * MathF.Cos(e.Yaw);
+        along *= e.Direction == 0 ? 1 : e.Direction;
+        return MathF.Min(MathF.Max(0f, along), byPath + 0.05f);
+    }
+
+    /// <summary>Pure pursuit: the arc from the rear axle through the point a lookahead along the path, as a steering value.</summary>
+    private float Pursue(float rx, float rz, float yaw, int dir, int end, float speed)
+    {
+        float look = Math.Clamp(1.4f + 0.6f * MathF.Abs(speed), 1.4f, 2.6f);
+        int i = index;
+        while (i < end && Sq(RearX(points[i]) - rx) + Sq(RearZ(points[i]) - rz) < look * look) i++;
+        float tx = RearX(points[i]), tz = RearZ(points[i]);
+        float gap = MathF.Sqrt(Sq(tx - rx) + Sq(tz - rz));
+        if (gap < look)
+        {
+            // Past the end: aim along the end's heading, so the last metre is driven straight, not swerved at.
+            var e = points[end];
+            float more = look - gap;
+            tx += MathF.Sin(e.Yaw) * dir * more;
+            tz += MathF.Cos(e.Yaw) * dir * more;
+            gap = look;
+        }
+        float motion = dir > 0 ? yaw : yaw + MathF.PI;
+        float alpha = Arc.Wrap(MathF.Atan2(tx - rx, tz - rz) - motion);
+        float curvature = 2f * MathF.Sin(alpha) / gap;
+        float wheel = MathF.Atan(VehicleTuning.Wheelbase * curvature) * dir;
+        return Math.Clamp(wheel / maxWheel, -1f, 1f);
+    }
+
+    private static float RearX(in PathPoint p) => p.X - MathF.Sin(p.Yaw) * HalfBase;
+
+    private static float RearZ(in PathPoint p) => p.Z - MathF.Cos(p.Yaw) * HalfBase;
+
+    private static float Sq(float v) => v * v;
+}

@@ -1,0 +1,96 @@
+using Curbside.Desktop.Automation;
+using Curbside.Desktop.Hosting;
+using Curbside.Engine.Core;
+using Curbside.Engine.Input;
+using Curbside.Engine.Persistence;
+using Curbside.Game.Autopilot;
+using Curbside.Game.State;
+
+namespace Curbside.Tests.Autopilot;
+
+/// <summary>A demonstration in the real game: it drives, it hands the car back at a touch, and it changes nothing saved.</summary>
+public class ShowMeTests
+{
+    private static void Frames(GameApp app, int n)
+    {
+        for (int i = 0; i < n; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
+    }
+
+    private static (GameApp App, MemoryPrefsBackend Store) InLevel(int number)
+    {
+        var store = new MemoryPrefsBackend();
+        var app = GameFactory.CreateHeadless(store);
+        Frames(app, 10);
+        var select = app.FindNode("SampleScene/LevelSelection")!.Components.First(c => c.GetType().Name == "SelectLevel");
+        select.ResolveMethod("Level" + number)();
+        Frames(app, 200);
+        return (app, store);
+    }
+
+    // Every key but the two that only say which screen a reload shows (a restart writes them too).
+    private static string Saved(MemoryPrefsBackend store) =>
+        string.Join(";", store.Load().Where(kv => kv.Key is not (PrefKeys.Main or PrefKeys.Levels))
+            .OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
+
+    private static ShowMe Driver(GameApp app) => app.FindNode("SampleScene/InLevelPannels/ShowMe")!.GetComponent<ShowMe>()!;
+
+    private static ShowMe Demonstrate(GameApp app)
+    {
+        Driver(app).Start();
+        Frames(app, 30);
+        return Driver(app);
+    }
+
+    [Theory]
+    [InlineData(11)]   // straight in
+    [InlineData(16)]   // parallel, reversing into the gap
+    [InlineData(4)]    // a checkpoint first
+    public void A_demonstration_parks_with_no_contact_and_changes_no_key(int number)
+    {
+        var (app, store) = InLevel(number);
+        var before = Saved(store);
+        int events = app.Analytics.Events.Count;
+        var showMe = Demonstrate(app);
+        for (int i = 0; i < 60 * 200 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving; i++) Frames(app, 1);
+        Frames(app, 300);
+        Assert.Equal(AutopilotPhase.Parked, showMe.Phase);
+        Assert.Equal(0, showMe.Contacts);
+        Assert.Equal(before, Saved(store));
+        Assert.Equal(events, app.Analytics.Events.Count);
+        Assert.False(app.FindNode("SampleScene/InLevelPannels/Level_Complete")!.ActiveSelf);
+        Assert.Empty(app.Errors.Entries);
+    }
+
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.R)]
+    public void Any_control_the_player_presses_hands_the_car_back_at_once(Key key)
+    {
+        var (app, _) = InLevel(9);
+        var showMe = Demonstrate(app);
+        Frames(app, 120);
+        Assert.Equal(AutopilotPhase.Driving, showMe.Phase);
+        app.Input.SetKey(key, true);
+        Frames(app, 1);
+        Assert.False(showMe.IsActive);
+        var car = PlayLookup.Car(app)!.GetComponent<Curbside.Vehicle.VehicleController>()!;
+        Assert.Null(car.Controls!.Assist);
+    }
+
+    [Fact]
+    public void A_scrape_during_a_demonstration_is_counted_against_the_shown_level()
+    {
+        // Every level carries its own contact counter; the driver must read the one of the level it drives.
+        var (app, _) = InLevel(35);
+        var showMe = Demonstrate(app);
+        Frames(app, 60);
+        var car = PlayLookup.Car(app)!;
+        // Nose into the parked car in the bay to the right of the empty one.
+        car.Transform.SetLocalPose(new System.Numerics.Vector3(3.3f, car.Transform.LocalPosition.Y, 9.6f), System.Numerics.Vector3.Zero);
+        Frames(app, 10);
+        var counter = car.FindChild("Sensors")!.FindChild("Level35")!.GetComponent<Curbside.Game.Play.ColliderHit>()!;
+        Assert.True(counter.Hits > 0, "the fixture should scrape");
+        Assert.Equal(counter.Hits, showMe.Contacts);
+    }
+}
