@@ -81,6 +81,8 @@ public sealed class ShowMe : Component
         if (ShownLevel() < 0) return;
         var pending = App.ProcessWide<PendingLoad>();
         if (!pending.TryTake(App)) return;
+        // From a replay's pause panel: watching ends (its keys back as they were) and the demonstration takes over.
+        App.ProcessWide<Replays.ReplaySession>().StopWatching(App, reload: false);
         App.ProcessWide<Demonstration>().Request();
         App.Clock.TimeScale = 1f;
         if (App.Prefs.GetInt(PrefKeys.Sound) == 1) App.Audio.Paused = false;

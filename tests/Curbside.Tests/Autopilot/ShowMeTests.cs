@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Game.Autopilot;
+using Curbside.Game.Replays;
 using Curbside.Game.State;
 
 namespace Curbside.Tests.Autopilot;
@@ -51,6 +52,7 @@ public class ShowMeTests
         var before = Saved(store);
         int events = app.Analytics.Events.Count;
         var showMe = Demonstrate(app);
+        Assert.False(app.ProcessWide<ReplaySession>().IsRecording);
         for (int i = 0; i < 60 * 200 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving; i++) Frames(app, 1);
         Frames(app, 300);
         Assert.Equal(AutopilotPhase.Parked, showMe.Phase);

@@ -50,6 +50,28 @@ public class WatchingTests
     }
 
     [Fact]
+    public void Show_me_pressed_while_watching_ends_the_replay_and_records_nothing_of_the_demonstration()
+    {
+        var run = ReplayRun.InLevel(2);
+        var attempt = run.DriveAndRestart();
+        run.App.Prefs.Flush();
+        var keysBefore = run.App.Prefs.Values.ToDictionary();
+        Assert.True(run.Session.Watch(run.App, attempt, null));
+        run.Frames(60);
+
+        var showMe = run.App.FindNode("SampleScene/InLevelPannels/ShowMe")!.GetComponent<Curbside.Game.Autopilot.ShowMe>()!;
+        showMe.Start();
+        run.Frames(60);
+
+        Assert.Null(run.Session.Player);
+        Assert.False(run.App.Analytics.Muted);
+        Assert.False(run.Session.IsRecording);
+        Assert.NotEqual(Curbside.Game.Autopilot.AutopilotPhase.Idle, run.App.FindNode("SampleScene/InLevelPannels/ShowMe")!.GetComponent<Curbside.Game.Autopilot.ShowMe>()!.Phase);
+        string[] handOver = ["Main", "Levels"];
+        Assert.Equal(keysBefore.Where(k => !handOver.Contains(k.Key)), run.App.Prefs.Values.Where(k => !handOver.Contains(k.Key)).ToDictionary());
+    }
+
+    [Fact]
     public void A_completed_attempt_watched_from_its_panel_has_its_sound_back_and_so_has_the_menu_after()
     {
         var run = ReplayRun.InLevel(1);
