@@ -30,22 +30,23 @@ public static class InLevelPanelsBuilder
 
     private static void BuildPause(MainSceneParts parts, SceneNode canvas, ButtonsCode router, ShowMe showMe)
     {
-        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 750f));
+        var (pause, card) = UiKit.Modal(canvas, "PausePannel", new Vector2(600f, 660f));
         parts.PausePannel = pause;
         UiKit.Label(card, "Title", "Paused", 58f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(520f, 70f));
         UiKit.Button(card, "Resume", ButtonStyle.Primary(IconNames.Resume, "Resume", 36f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 96f),
             (router, nameof(ButtonsCode.Resume)));
-        UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, "Restart", 28f), new Vector2(0.5f, 0f), new Vector2(-102f, 290f), new Vector2(196f, 84f),
+        // Three side by side, so the card keeps to the screen's height.
+        UiKit.Button(card, "Restart", ButtonStyle.Plain(IconNames.Restart, "Restart", 24f), new Vector2(0.5f, 0f), new Vector2(-182f, 290f), new Vector2(176f, 84f),
             (router, nameof(ButtonsCode.Restart)));
-        UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Menu", 28f), new Vector2(0.5f, 0f), new Vector2(102f, 290f), new Vector2(196f, 84f),
+        UiKit.Button(card, "MainMenu", ButtonStyle.Plain(IconNames.Home, "Menu", 24f), new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(176f, 84f),
             (router, nameof(ButtonsCode.MainMenu)));
-        UiKit.Button(card, "ShowMe", ButtonStyle.Plain(IconNames.Next, "Show me", 28f), new Vector2(0.5f, 0f), new Vector2(0f, 385f), new Vector2(400f, 76f),
+        UiKit.Button(card, "ShowMe", ButtonStyle.Plain(IconNames.Next, "Show me", 24f), new Vector2(0.5f, 0f), new Vector2(182f, 290f), new Vector2(176f, 84f),
             (showMe, nameof(ShowMe.Start)));
         // Room for the control-scheme buttons.
-        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(540f, 120f), Rgba.Transparent);
+        var controls = UiKit.Box(card, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(540f, 120f), Rgba.Transparent);
         parts.PauseControlsSlot = controls.Node;
         // The view can be changed mid-level: it takes effect behind the panel at once.
-        var view = UiKit.Box(card, "Choices", new Vector2(0.5f, 0f), new Vector2(0f, 590f + SettingChoicesBuilder.RowHeight / 2f),
+        var view = UiKit.Box(card, "Choices", new Vector2(0.5f, 0f), new Vector2(0f, 500f + SettingChoicesBuilder.RowHeight / 2f),
             new Vector2(540f, SettingChoicesBuilder.RowHeight), Rgba.Transparent);
         SettingChoicesBuilder.Build(view.Node, 540f, count: 1);
     }

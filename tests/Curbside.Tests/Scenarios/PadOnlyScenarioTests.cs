@@ -63,7 +63,7 @@ public class PadOnlyScenarioTests
         { "exit dialog over the pause panel, No", IntoLevel3 + Pad("start") + Pad("east"), Pad("south", "south"), "SampleScene/Dialogs/ExitPannel", Panels + "PausePannel" },
         { "pause, Start", IntoLevel3 + Pad("start"), Pad("start"), Panels + "PausePannel", null },
         { "pause, Resume", IntoLevel3 + Pad("start"), Pad("south", "south"), Panels + "PausePannel", null },
-        { "pause, Restart", IntoLevel3 + Pad("start"), Pad("south", "dpaddown", "south") + "seconds 3\n", Panels + "PausePannel", "SampleScene/Levels/Level3" },
+        { "pause, Restart", IntoLevel3 + Pad("start"), Pad("south", "dpaddown", "dpadleft", "south") + "seconds 3\n", Panels + "PausePannel", "SampleScene/Levels/Level3" },
         { "game over, Try Again", IntoLevel3 + Wreck(3), Pad("south", "south") + "seconds 3\n", Panels + "GameOver", "SampleScene/Levels/Level3" },
         { "completion, Next", IntoLevel3 + Bay(3), Pad("south", "south") + "seconds 3\n", Panels + "Level_Complete", "SampleScene/Levels/Level4" },
     };
