@@ -31,6 +31,7 @@ public static class ReplayBarBuilder
         var replay = canvas.AddComponent<Replay>();
         var bar = UiKit.Box(canvas, "Bar", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(1240f, 140f), Palette.Card with { A = 230 }, 22f).Node;
         replay.Bar = bar;
+        replay.DrivingControls = parts.Canv2;
         replay.Status = UiKit.Label(bar, "Status", "", 22f, Palette.Text, new Vector2(0f, 0f), new Vector2(150f, 28f), new Vector2(280f, 30f), TextAlign.Left);
         var scrubber = bar.CreateChild("Scrub").AddComponent<Slider>();
         scrubber.Place(new Vector2(0f, 0f), new Vector2(760f, 28f), new Vector2(900f, 30f));

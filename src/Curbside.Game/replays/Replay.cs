@@ -38,6 +38,11 @@ public sealed class Replay : Component
     /// <summary>Holds a tick over the scrub bar for each contact of the replay on show.</summary>
     public SceneNode? Marks { get; set; }
 
+    /// <summary>The driving controls' canvas: hidden while a replay plays, since the bar lies over them and they steer nothing.</summary>
+    public SceneNode? DrivingControls { get; set; }
+
+    private bool hidControls;
+
     private ReplaySession Session => App.ProcessWide<ReplaySession>();
 
     /// <summary>Plays the attempt just made (completion and game-over panels).</summary>
@@ -125,11 +130,20 @@ public sealed class Replay : Component
         if (Bar == null) return;
         var player = Session.Player;
         if (Bar.ActiveSelf != (player != null)) Bar.SetActive(player != null);
+        HideControlsWhile(player != null);
         if (player == null) return;
         if (!ReferenceEquals(marked, player)) MarkContacts(player);
         Scrubber?.SetValueWithoutNotify(player.Frames == 0 ? 0f : (float)player.Frame / player.Frames);
         if (Status != null) Status.Value = Describe(player);
         if (PlayPauseIcon != null) PlayPauseIcon.Icon = player.Paused ? IconNames.Play : IconNames.Pause;
+    }
+
+    // Only what this hid is shown again: the controls' own code decides the rest of the time.
+    private void HideControlsWhile(bool watching)
+    {
+        if (DrivingControls == null || watching == hidControls) return;
+        hidControls = watching;
+        DrivingControls.SetActive(!watching);
     }
 
     private static string Describe(ReplayPlayer p) => string.Format(CultureInfo.InvariantCulture, "{0}  {1:0.0} / {2:0.0} s  ×{3}",

@@ -50,6 +50,21 @@ public class WatchingTests
     }
 
     [Fact]
+    public void The_driving_controls_are_hidden_under_the_bar_only_while_a_replay_plays()
+    {
+        var run = ReplayRun.InLevel(2);
+        var attempt = run.DriveAndRestart();
+        Assert.True(run.App.FindNode("SampleScene/Canv2")!.ActiveSelf);
+        Assert.True(run.Session.Watch(run.App, attempt, null));
+        run.Frames(60);
+        Assert.False(run.App.FindNode("SampleScene/Canv2")!.ActiveSelf);
+
+        run.Session.StopWatching(run.App);
+        run.Frames(60);
+        Assert.True(run.App.FindNode("SampleScene/Canv2")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Show_me_pressed_while_watching_ends_the_replay_and_records_nothing_of_the_demonstration()
     {
         var run = ReplayRun.InLevel(2);
