@@ -72,6 +72,9 @@ public sealed class ShowMe : Component
 
     public double PlanMs { get; private set; }
 
+    /// <summary>The widest the car has drifted off its planned line so far, metres.</summary>
+    public float WorstOffPathM => follower.WorstOffPathM;
+
     /// <summary>Counted contacts since the demonstration began.</summary>
     public int Contacts => hits == null ? 0 : hits.Hits - hitsAtStart;
 
@@ -115,7 +118,7 @@ public sealed class ShowMe : Component
         if (!Bind()) return;
         int now = CurrentStage();
         if (now != stage) { stage = now; Wait(); }
-        if (App.Clock.Time < waitUntil || !CanDrive()) { Press(new FollowerCommand(0f, 0.6f, 0f, 1, false, false)); return; }
+        if (App.Clock.Time < waitUntil || !CanDrive()) { Press(new FollowerCommand(0f, 0.6f, steer, 1, false, false)); return; }
         if (Phase == AutopilotPhase.Planning) PlanStage();
         else Drive();
     }
@@ -173,7 +176,9 @@ public sealed class ShowMe : Component
         var t = car!.Transform;
         float yaw = t.Yaw * MathF.PI / 180f;
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
-        var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime);
+        var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime,
+            controller.SteerAngleDeg / VehicleTuning.LockAngleDeg);
+        if (Environment.GetEnvironmentVariable("DRIVE_DEBUG") == "1" && (int)(App.Clock.Time * 60) % 20 == 0) Console.Error.WriteLine($"t={App.Clock.Time:0.00} cmd={cmd} steer={steer:0.00} wheel={controller.SteerAngleDeg / VehicleTuning.LockAngleDeg:0.00} v={controller.SpeedKmh:0.0} room={room:0.00} gear={controller.Gearbox.Direction}");
         // Drifted to within a hair of something: stop before the scrape and think again from here.
         bool closing = room < lastRoom - 1e-3f;
         lastRoom = room;
