@@ -27,6 +27,11 @@ public sealed class ShowMe : Component
     public const string NoWay = "No way found in time: the car is yours";
     private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = 0.02f, UnparkedSeconds = 1.2f;
     private const int MaxReplans = 20;
+
+    /// <summary>How long the banner stays after the player takes the car over, seconds; it goes sooner once the player drives.</summary>
+    public const float BannerSeconds = 4f;
+
+
     private static readonly Key[] keys = Enum.GetValues<Key>();
     private static readonly GamepadAxis[] axes = Enum.GetValues<GamepadAxis>();
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
@@ -40,7 +45,7 @@ public sealed class ShowMe : Component
     private ColliderHit? hits;
     private bool claimed;
     private int stage, replans, hitsAtStart;
-    private double waitUntil, finishedAt;
+    private double waitUntil, finishedAt, bannerUntil = double.MaxValue;
     private float steer, stuckFor, lastRoom = float.NaN;
 
     /// <summary>The level roots, by number less one.</summary>
@@ -113,7 +118,8 @@ public sealed class ShowMe : Component
 
     protected override void OnFrame()
     {
-        if (!claimed || !IsActive) return;
+        if (claimed && !IsActive) { ClearBanner(); return; }
+        if (!claimed) return;
         if (PlayerTouched()) { HandBack(YourTurn); return; }
         if (!Bind()) return;
         int now = CurrentStage();
@@ -225,9 +231,21 @@ public sealed class ShowMe : Component
     private void HandBack(string message, AutopilotPhase phase = AutopilotPhase.Idle)
     {
         Phase = phase;
+        // Taken over, the player is driving: the banner goes in a few seconds. Parked or stuck, it stays to offer
+        // Restart until the player drives off.
+        bannerUntil = phase == AutopilotPhase.Idle ? App.Clock.Time + BannerSeconds : double.MaxValue;
         if (controller?.Controls != null) controller.Controls.Assist = null;
         ShowBanner(message, restart: true);
         HideMarks();
+    }
+
+    /// <summary>Once the car is the player's, the banner and its Restart must not sit over the play area while they drive.</summary>
+    private void ClearBanner()
+    {
+        if (Banner is not { ActiveSelf: true }) return;
+        // The player's own gas, not the speed: the car may still be rolling from the demonstration.
+        bool driving = controller?.Controls is { } controls && controls.Inputs.Throttle > 0.05f;
+        if (driving || App.Clock.Time >= bannerUntil) Banner.SetActive(false);
     }
 
     private bool PlayerTouched()
