@@ -245,7 +245,9 @@ public sealed class ShowMe : Component
         if (Banner is not { ActiveSelf: true }) return;
         // The player's own gas, not the speed: the car may still be rolling from the demonstration.
         bool driving = controller?.Controls is { } controls && controls.Inputs.Throttle > 0.05f;
-        if (driving || App.Clock.Time >= bannerUntil) Banner.SetActive(false);
+        if (!driving && App.Clock.Time < bannerUntil) return;
+        Banner.SetActive(false);
+        BannerRestart?.SetActive(false);
     }
 
     private bool PlayerTouched()

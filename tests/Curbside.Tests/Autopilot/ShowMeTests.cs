@@ -93,10 +93,11 @@ public class ShowMeTests
         Frames(app, 1);
         app.Input.SetKey(Key.R, false);
         var banner = app.FindNode("SampleScene/InLevelPannels/ShowMe/Banner")!;
-        Assert.True(banner.ActiveSelf, "the takeover should say whose turn it is");
+        var restart = app.FindNode("SampleScene/InLevelPannels/ShowMe/Restart")!;
+        Assert.True(banner.ActiveSelf && restart.ActiveSelf, "the takeover should say whose turn it is and offer Restart");
         app.Input.SetKey(Key.Up, drive);
         Frames(app, (int)(after * 60));
-        Assert.Equal(shown, banner.ActiveSelf);
+        Assert.Equal((shown, shown), (banner.ActiveSelf, restart.ActiveSelf));
     }
 
     [Fact]
