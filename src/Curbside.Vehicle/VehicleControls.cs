@@ -34,6 +34,9 @@ public sealed class VehicleControls : Component
     /// </summary>
     public DriverInputs? Assist { get; set; }
 
+    /// <summary>How far the autopilot's stick goes before the steering button it stands for shows as held.</summary>
+    public const float AssistPressAt = 0.95f;
+
     /// <summary>The scheme in force, from the process-wide setting.</summary>
     public TouchScheme Scheme => App.ProcessWide<VehicleFlags>().TouchControlScheme switch
     {
@@ -95,8 +98,11 @@ public sealed class VehicleControls : Component
         stick = Assist != null ? assist.Steer : DeviceInputs.Stick(input);
         if (Scheme == TouchScheme.Buttons)
         {
-            SteerLeft?.PressFromDevice(keys < 0f || stick < -0.5f);
-            SteerRight?.PressFromDevice(keys > 0f || stick > 0.5f);
+            // A held button is full lock: the autopilot's stick shows as a press only once it asks for (nearly) that,
+            // or every bend past half lock would be driven at full lock.
+            float press = Assist != null ? AssistPressAt : 0.5f;
+            SteerLeft?.PressFromDevice(keys < 0f || stick < -press);
+            SteerRight?.PressFromDevice(keys > 0f || stick > press);
         }
         bool wheelFree = Wheel != null && Wheel.IsReachable, tiltFree = Tilt != null && Tilt.IsActiveAndEnabled;
         if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; }

@@ -20,15 +20,15 @@ public static class LevelProof
         bool allParked = true;
         for (int n = first; n <= last; n++)
         {
-            var (parked, contacts, seconds, planMs, segments) = Prove(n);
+            var (parked, contacts, seconds, planMs, segments, offPath) = Prove(n);
             allParked &= parked && contacts == 0;
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"level\": {n}, \"parked\": {(parked ? "true" : "false")}, \"contacts\": {contacts}, \"seconds\": {seconds:0.00}, \"planMs\": {planMs:0.0}, \"segments\": {segments}}}"));
+                $"{{\"level\": {n}, \"parked\": {(parked ? "true" : "false")}, \"contacts\": {contacts}, \"seconds\": {seconds:0.00}, \"planMs\": {planMs:0.0}, \"segments\": {segments}, \"offPathM\": {offPath:0.000}}}"));
         }
         return allParked ? 0 : 1;
     }
 
-    private static (bool Parked, int Contacts, double Seconds, double PlanMs, int Segments) Prove(int number)
+    private static (bool Parked, int Contacts, double Seconds, double PlanMs, int Segments, float OffPathM) Prove(int number)
     {
         var app = GameFactory.CreateHeadless();
         Frames(app, 10);
@@ -50,7 +50,7 @@ public static class LevelProof
         }
         bool parked = showMe.Phase == AutopilotPhase.Parked && app.Errors.First == null;
         if (app.Errors.First != null) Console.Error.WriteLine($"curbside: level {number}: {app.Errors.Entries[0]}");
-        var result = (parked, showMe.Contacts, frames * (double)GameFactory.HeadlessFrameSeconds, planMs, showMe.Segments);
+        var result = (parked, showMe.Contacts, frames * (double)GameFactory.HeadlessFrameSeconds, planMs, showMe.Segments, showMe.WorstOffPathM);
         app.Shutdown();
         return result;
     }

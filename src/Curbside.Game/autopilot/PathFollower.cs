@@ -54,7 +54,7 @@ public sealed class PathFollower
     }
 
     /// <summary>One frame: the car's centre, yaw (radians), signed forward speed (m/s), the gear's direction (+1, -1, 0), room to the nearest obstacle.</summary>
-    public FollowerCommand Step(float x, float z, float yaw, float speed, int gear, float room, float dt)
+    public FollowerCommand Step(float x, float z, float yaw, float speed, int gear, float room, float dt, float wheel = 0f)
     {
         if (count < 2) return Hold(1, finished: true);
         int end = pieceEnds[piece];
@@ -63,6 +63,7 @@ public sealed class PathFollower
         Advance(rx, rz, end);
         var near = points[index];
         float lateral = MathF.Sqrt(Sq(RearX(near) - rx) + Sq(RearZ(near) - rz));
+        WorstOffPathM = MathF.Max(WorstOffPathM, lateral);
         if (lateral > OffTrackMetres || MathF.Abs(Arc.Wrap(near.Yaw - yaw)) > OffTrackRadians) return Hold(dir, offTrack: true);
         float left = Remaining(rx, rz, end);
         if (left <= StopWithin || index >= end)
@@ -80,6 +81,9 @@ public sealed class PathFollower
         // Ease off while the wheels are far from where they need to be.
         return Pedals(target, MathF.Abs(speed), steer, dir, dt);
     }
+
+    /// <summary>The widest metres the car drifted off the path's line (rear axle), over every path this follower drove.</summary>
+    public float WorstOffPathM { get; private set; }
 
     private FollowerCommand Pedals(float target, float speed, float steer, sbyte dir, float dt)
     {

@@ -27,6 +27,11 @@ public sealed class ShowMe : Component
     public const string NoWay = "No way found in time: the car is yours";
     private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = 0.02f, UnparkedSeconds = 1.2f;
     private const int MaxReplans = 20;
+
+    /// <summary>How long the banner stays after the player takes the car over, seconds; it goes sooner once the player drives.</summary>
+    public const float BannerSeconds = 4f;
+
+
     private static readonly Key[] keys = Enum.GetValues<Key>();
     private static readonly GamepadAxis[] axes = Enum.GetValues<GamepadAxis>();
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
@@ -40,7 +45,7 @@ public sealed class ShowMe : Component
     private ColliderHit? hits;
     private bool claimed;
     private int stage, replans, hitsAtStart;
-    private double waitUntil, finishedAt;
+    private double waitUntil, finishedAt, bannerUntil = double.MaxValue;
     private float steer, stuckFor, lastRoom = float.NaN;
 
     /// <summary>The level roots, by number less one.</summary>
@@ -71,6 +76,9 @@ public sealed class ShowMe : Component
     public int Segments => follower.Pieces;
 
     public double PlanMs { get; private set; }
+
+    /// <summary>The widest the car has drifted off its planned line so far, metres.</summary>
+    public float WorstOffPathM => follower.WorstOffPathM;
 
     /// <summary>Counted contacts since the demonstration began.</summary>
     public int Contacts => hits == null ? 0 : hits.Hits - hitsAtStart;
@@ -110,12 +118,13 @@ public sealed class ShowMe : Component
 
     protected override void OnFrame()
     {
-        if (!claimed || !IsActive) return;
+        if (claimed && !IsActive) { ClearBanner(); return; }
+        if (!claimed) return;
         if (PlayerTouched()) { HandBack(YourTurn); return; }
         if (!Bind()) return;
         int now = CurrentStage();
         if (now != stage) { stage = now; Wait(); }
-        if (App.Clock.Time < waitUntil || !CanDrive()) { Press(new FollowerCommand(0f, 0.6f, 0f, 1, false, false)); return; }
+        if (App.Clock.Time < waitUntil || !CanDrive()) { Press(new FollowerCommand(0f, 0.6f, steer, 1, false, false)); return; }
         if (Phase == AutopilotPhase.Planning) PlanStage();
         else Drive();
     }
@@ -173,7 +182,9 @@ public sealed class ShowMe : Component
         var t = car!.Transform;
         float yaw = t.Yaw * MathF.PI / 180f;
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
-        var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime);
+        var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime,
+            controller.SteerAngleDeg / VehicleTuning.LockAngleDeg);
+        if (Environment.GetEnvironmentVariable("DRIVE_DEBUG") == "1" && (int)(App.Clock.Time * 60) % 20 == 0) Console.Error.WriteLine($"t={App.Clock.Time:0.00} cmd={cmd} steer={steer:0.00} wheel={controller.SteerAngleDeg / VehicleTuning.LockAngleDeg:0.00} v={controller.SpeedKmh:0.0} room={room:0.00} gear={controller.Gearbox.Direction}");
         // Drifted to within a hair of something: stop before the scrape and think again from here.
         bool closing = room < lastRoom - 1e-3f;
         lastRoom = room;
@@ -220,9 +231,23 @@ public sealed class ShowMe : Component
     private void HandBack(string message, AutopilotPhase phase = AutopilotPhase.Idle)
     {
         Phase = phase;
+        // Taken over, the player is driving: the banner goes in a few seconds. Parked or stuck, it stays to offer
+        // Restart until the player drives off.
+        bannerUntil = phase == AutopilotPhase.Idle ? App.Clock.Time + BannerSeconds : double.MaxValue;
         if (controller?.Controls != null) controller.Controls.Assist = null;
         ShowBanner(message, restart: true);
         HideMarks();
+    }
+
+    /// <summary>Once the car is the player's, the banner and its Restart must not sit over the play area while they drive.</summary>
+    private void ClearBanner()
+    {
+        if (Banner is not { ActiveSelf: true }) return;
+        // The player's own gas, not the speed: the car may still be rolling from the demonstration.
+        bool driving = controller?.Controls is { } controls && controls.Inputs.Throttle > 0.05f;
+        if (!driving && App.Clock.Time < bannerUntil) return;
+        Banner.SetActive(false);
+        BannerRestart?.SetActive(false);
     }
 
     private bool PlayerTouched()

@@ -5,7 +5,7 @@ namespace Curbside.Tests.Autopilot;
 /// <summary>The proof a player cares about: the built game, headless, parks every level itself on the real physics with no contact.</summary>
 public class LevelProofRunTests
 {
-    [Fact(Skip = "Not every level parks yet: levels 19, 20, 34, 41, 44, 47 and 50 fail (a scrape, or no way found after drifting); see the proof run's JSON lines")]
+    [Fact(Skip = "Not every level parks yet: levels 19, 20, 31, 34, 47 and 50 fail (a scrape, or no way found after drifting: the planner turns the car about its centre, a front-steered car slews inwards of that); see the proof run's JSON lines")]
     public void Every_level_is_parked_by_the_autopilot_with_no_contact()
     {
         // Five runs of ten levels side by side: the same proof as one run over 1-50, in a fraction of the time.

@@ -80,6 +80,26 @@ public class ShowMeTests
         Assert.Null(car.Controls!.Assist);
     }
 
+    [Theory]
+    [InlineData(false, 2.0, true)]                  // hands off the pedals, just after: "Your turn" still says what happened
+    [InlineData(false, ShowMe.BannerSeconds + 0.5, false)] // a few seconds on it has gone
+    [InlineData(true, 2.0, false)]                  // driving off clears it at once
+    public void After_a_takeover_the_banner_clears_the_play_area(bool drive, double after, bool shown)
+    {
+        var (app, _) = InLevel(9);
+        Demonstrate(app);
+        Frames(app, 120);
+        app.Input.SetKey(Key.R, true);
+        Frames(app, 1);
+        app.Input.SetKey(Key.R, false);
+        var banner = app.FindNode("SampleScene/InLevelPannels/ShowMe/Banner")!;
+        var restart = app.FindNode("SampleScene/InLevelPannels/ShowMe/Restart")!;
+        Assert.True(banner.ActiveSelf && restart.ActiveSelf, "the takeover should say whose turn it is and offer Restart");
+        app.Input.SetKey(Key.Up, drive);
+        Frames(app, (int)(after * 60));
+        Assert.Equal((shown, shown), (banner.ActiveSelf, restart.ActiveSelf));
+    }
+
     [Fact]
     public void A_scrape_during_a_demonstration_is_counted_against_the_shown_level()
     {

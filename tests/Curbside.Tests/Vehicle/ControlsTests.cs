@@ -84,6 +84,21 @@ public class ControlsTests
         Assert.Equal(1f, r.Inputs.Brake, 2);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.3f, false)]
+    [InlineData(0.7f, 0.7f, false)]  // past half lock: the car must get 0.7, not the button's full lock
+    [InlineData(-0.8f, -0.8f, false)]
+    [InlineData(1f, 1f, true)]       // full lock shows on the button the player would hold for it
+    public void The_autopilots_stick_steers_by_how_far_it_goes_and_shows_a_button_only_at_full_lock(float stick, float steer, bool held)
+    {
+        var r = new Rig();
+        r.Controls.Assist = new DriverInputs(0f, 0f, stick, 0f);
+        r.App.RunFrames(2);
+        Assert.Equal(steer, r.Inputs.Steer, 3);
+        var button = r.Controls.Node.FindChild(stick > 0 ? "SteerRight" : "SteerLeft")!.RequireComponent<Button>();
+        Assert.Equal(held, button.IsPressed);
+    }
+
     [Fact]
     public void Hidden_controls_give_the_car_nothing_and_let_go_of_held_buttons()
     {
