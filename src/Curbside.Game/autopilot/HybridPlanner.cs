@@ -37,6 +37,7 @@ public sealed class HybridPlanner
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
     private float bestShot;
+    private CancellationToken cancel;
     private Node[] nodes = new Node[1 << 16];
     private int count;
     private int generation;
@@ -65,16 +66,19 @@ public sealed class HybridPlanner
 
     /// <summary>
     /// Plans from a pose (metres, yaw in degrees) into the stage; the samples go into <paramref name="into"/>
-    /// (cleared first). False, with nothing in it, when no way was found within <paramref name="budget"/> expansions.
+    /// (cleared first). False, with nothing in it, when no way was found within <paramref name="budget"/> expansions
+    /// or the plan was cancelled.
     /// </summary>
-    public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000)
+    public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000, CancellationToken cancel = default)
     {
+        this.cancel = cancel;
         // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else goes.
         if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
         {
             map = wide;
             heuristic = wideWay;
             if (Search(from, stage, into, Math.Min(WideBudget, budget / 3))) return true;
+            if (cancel.IsCancellationRequested) return false;
         }
         map = narrow;
         heuristic = narrowWay;
@@ -93,6 +97,7 @@ public sealed class HybridPlanner
         startsTouching = map.Hits(from.X, from.Z, yaw0);
         for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
         {
+            if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
             if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
             if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
@@ -104,6 +109,7 @@ public sealed class HybridPlanner
             }
             Expand(n, goal);
         }
+        into.Clear();
         return false;
     }
 

@@ -31,6 +31,7 @@ public sealed class ShowMe : Component
     private static readonly GamepadAxis[] axes = Enum.GetValues<GamepadAxis>();
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
     private readonly PathFollower follower = new();
+    private readonly PlanJob job = new();
     private readonly List<DriveReverseSwitch> switches = new(1);
     private HybridPlanner? planner;
     private LevelDefinition? level;
@@ -120,6 +121,20 @@ public sealed class ShowMe : Component
         else Drive();
     }
 
+    protected override void OnDestroy() => job.Cancel();
+
+    /// <summary>Starts the stage's plan, and picks it up here on the frame once done; till then the brake holds the car.</summary>
+    private void PlanStage()
+    {
+        if (!job.IsPending)
+        {
+            var p = car!.Transform.Position;
+            job.Start(planner!, new LevelPose(p.X, p.Z, car.Transform.Yaw), level!.Stages[stage - 1], App.ProcessWide<PlanningMode>().InBackground);
+        }
+        if (job.TryTake(plan, out bool found, out double ms)) Planned(found, ms);
+        else Press(new FollowerCommand(0f, 1f, 0f, (sbyte)controller!.Gearbox.Direction, false, false));
+    }
+
     private bool Bind()
     {
         if (controller != null) return true;
@@ -149,17 +164,14 @@ public sealed class ShowMe : Component
 
     private void Wait()
     {
+        job.Cancel();
         Phase = AutopilotPhase.Planning;
         waitUntil = App.Clock.Time + SettleSeconds;
     }
 
-    private void PlanStage()
+    private void Planned(bool found, double ms)
     {
-        var p = car!.Transform.Position;
-        var from = new LevelPose(p.X, p.Z, car.Transform.Yaw);
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        bool found = planner!.Plan(from, level!.Stages[stage - 1], plan);
-        PlanMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        PlanMs = ms;
         if (!found) { HandBack(NoWay, AutopilotPhase.Failed); return; }
         follower.Load(plan);
         lastRoom = float.NaN;
@@ -219,6 +231,7 @@ public sealed class ShowMe : Component
 
     private void HandBack(string message, AutopilotPhase phase = AutopilotPhase.Idle)
     {
+        job.Cancel();
         Phase = phase;
         if (controller?.Controls != null) controller.Controls.Assist = null;
         ShowBanner(message, restart: true);
