@@ -21,7 +21,7 @@ public sealed class HybridPlanner
     private const float CloseRoom = 0.6f, CloseCost = 2f;
     private const float ShotRange = 14f;
     private const float MinRun = 0.6f;
-    private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
+    private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000, MinWideBudget = 1500;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
 
     private readonly ObstacleMap narrow, wide;
@@ -33,7 +33,7 @@ public sealed class HybridPlanner
     private readonly float[] bestCost;
     private readonly int[] stamp;
     private readonly PriorityQueue<int, float> open = new();
-    private readonly List<PathPoint> path = new(2048);
+    private readonly List<PathPoint> spare = new(2048);
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
     private float bestShot;
@@ -72,17 +72,22 @@ public sealed class HybridPlanner
     public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000, CancellationToken cancel = default)
     {
         this.cancel = cancel;
-        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else goes.
-        if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
-        {
-            map = wide;
-            heuristic = wideWay;
-            if (Search(from, stage, into, Math.Min(WideBudget, budget / 3))) return true;
-            if (cancel.IsCancellationRequested) return false;
-        }
+        // The close shave first: it says whether there is a way at all, and how hard it is to find.
         map = narrow;
         heuristic = narrowWay;
-        return Search(from, stage, into, budget);
+        bool found = Search(from, stage, into, budget);
+        int hard = Expanded;
+        if (!found || cancel.IsCancellationRequested || wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f))) return found;
+        // Then a wide berth, so the car has room to wander off the line, given about as long as the close way took:
+        // where the bay only opens to the close shave, a long wide search would burn the budget for nothing.
+        map = wide;
+        heuristic = wideWay;
+        if (Search(from, stage, spare, Math.Min(WideBudget, Math.Max(MinWideBudget, 2 * hard))) && !cancel.IsCancellationRequested)
+        {
+            into.Clear();
+            into.AddRange(spare);
+        }
+        return true;
     }
 
     private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
@@ -101,10 +106,10 @@ public sealed class HybridPlanner
             var node = nodes[n];
             if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
             if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
-            if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
+            if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out var end))
             {
                 Unwind(n, into);
-                AppendShot(into, node, shot, yawEnd, goal);
+                AppendShot(into, node, shot, end);
                 return true;
             }
             Expand(n, goal);
@@ -170,13 +175,13 @@ public sealed class HybridPlanner
         count++;
     }
 
-    /// <summary>Near the bay, the straight way plus a share of the turn still to make onto one of the bay's headings.</summary>
+    /// <summary>Near the bay, the shortest drive onto one of the bay's headings at the turning circle, obstacles aside.</summary>
     private float Turning(in Node node, BayGoal goal, float straight)
     {
         if (straight > ShotRange) return straight;
-        float turn = float.MaxValue;
-        foreach (float yaw in goal.Headings) turn = MathF.Min(turn, MathF.Abs(Arc.Wrap(node.Yaw - yaw)));
-        return straight + 0.5f * radius * turn;
+        float least = float.MaxValue;
+        foreach (float yaw in goal.Headings) least = MathF.Min(least, ReedsShepp.ShortestMetres(node.X, node.Z, node.Yaw, goal.X, goal.Z, yaw, radius));
+        return MathF.Max(straight, least);
     }
 
     private int CellOf(in Node n)
@@ -188,17 +193,17 @@ public sealed class HybridPlanner
     }
 
     /// <summary>The cheapest clear finishing shot from a node to one of the bay's headings, gear changes allowed.</summary>
-    private bool TryShot(int n, BayGoal goal, out ReedsShepp.Word shot, out float yawEnd)
+    private bool TryShot(int n, BayGoal goal, out ReedsShepp.Word shot, out (float X, float Z, float Yaw) end)
     {
         var p = nodes[n];
         shot = default;
-        yawEnd = 0f;
+        end = default;
         float dx = p.X - goal.X, dz = p.Z - goal.Z;
         if (dx * dx + dz * dz > ShotRange * ShotRange) return false;
         bool found = false;
-        foreach (float yaw in goal.Headings)
+        foreach (var target in goal.Targets)
         {
-            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, words);
+            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, target.X, target.Z, target.Yaw, radius, words);
             for (int i = 0; i < count; i++) shotCost[i] = ShotCost(words[i], p.Direction);
             // Cheapest first: the first clear one is the one to take.
             for (int tries = 0; tries < MaxShotTries; tries++)
@@ -212,7 +217,7 @@ public sealed class HybridPlanner
                 if (!ShotClear(p, words[pick])) continue;
                 shot = words[pick];
                 bestShot = cost;
-                yawEnd = yaw;
+                end = target;
                 found = true;
                 break;
             }
@@ -277,7 +282,7 @@ public sealed class HybridPlanner
         if (into.Count > first + 1) into[first] = into[first] with { Direction = into[first + 1].Direction, Curvature = into[first + 1].Curvature };
     }
 
-    private void AppendShot(List<PathPoint> into, Node from, in ReedsShepp.Word word, float yawEnd, BayGoal goal)
+    private void AppendShot(List<PathPoint> into, Node from, in ReedsShepp.Word word, (float X, float Z, float Yaw) end)
     {
         float x = from.X, z = from.Z, yaw = from.Yaw;
         sbyte d = 1;
@@ -298,6 +303,6 @@ public sealed class HybridPlanner
             }
             (x, z, yaw) = Arc.Move(x, z, yaw, metres, k);
         }
-        into.Add(new PathPoint(goal.X, goal.Z, yawEnd, d, 0f));
+        into.Add(new PathPoint(end.X, end.Z, end.Yaw, d, 0f));
     }
 }

@@ -67,6 +67,20 @@ public static class ReedsShepp
         return kept;
     }
 
+    /// <summary>
+    /// Metres of the shortest word between two poses, ignoring obstacles: a lower bound of any drive between them,
+    /// which is what the search's estimate needs (the words are not driven to check them, for speed).
+    /// </summary>
+    public static float ShortestMetres(float x0, float z0, float yaw0, float x1, float z1, float yaw1, float radius)
+    {
+        Span<Word> words = stackalloc Word[MaxWords];
+        float dx = (x1 - x0) / radius, dz = (z1 - z0) / radius, s = MathF.Sin(yaw0), c = MathF.Cos(yaw0);
+        int n = All(dx * s + dz * c, -dx * c + dz * s, Mod(yaw0 - yaw1), words);
+        float best = float.MaxValue;
+        for (int i = 0; i < n; i++) best = MathF.Min(best, words[i].Length);
+        return best * radius;
+    }
+
     /// <summary>The shortest word between two poses, or false when none arrives.</summary>
     public static bool Shortest(float x0, float z0, float yaw0, float x1, float z1, float yaw1, float radius, out Word best)
     {
