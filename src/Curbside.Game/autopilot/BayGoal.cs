@@ -28,30 +28,6 @@ public sealed class BayGoal
         if (!stage.IsJudged || stage.Heading != BayHeading.Reverse) ways.Add(yaw);
         if (!stage.IsJudged || stage.Heading != BayHeading.Forward) ways.Add(Arc.Wrap(yaw + MathF.PI));
         Headings = ways.ToArray();
-        Targets = AimPoints(ways);
-    }
-
-    /// <summary>
-    /// The poses (x, z, yaw in radians) a finishing shot may end on: the bay's centre each way round, and where
-    /// the bay is longer than the car, its two ends too. A tight gap is often only reached by tucking in at one
-    /// end, the way a driver reverses into the back of a parallel space.
-    /// </summary>
-    public (float X, float Z, float Yaw)[] Targets { get; }
-
-    private (float X, float Z, float Yaw)[] AimPoints(List<float> ways)
-    {
-        var bay = stage.Bay;
-        var targets = new List<(float X, float Z, float Yaw)>(6);
-        foreach (float yaw in ways) targets.Add((bay.X, bay.Z, yaw));
-        float slack = (bay.Length - CarFootprint.Length) / 2 - 2 * Spare - 0.1f;
-        if (slack < 0.2f) return targets.ToArray();
-        foreach (float yaw in ways)
-            for (int end = -1; end <= 1; end += 2)
-            {
-                var at = new Vector2(bay.X, bay.Z) + end * slack * bay.Forward;
-                if (Reached(at.X, at.Y, yaw)) targets.Add((at.X, at.Y, yaw));
-            }
-        return targets.ToArray();
     }
 
     public float X => stage.Bay.X;

@@ -6,8 +6,9 @@ namespace Curbside.Game.Autopilot;
 /// Plans a contact-free drive from any pose into a stage's bay: a hybrid A* over position and heading whose
 /// moves are short forward and reverse arcs at the car's turning circle (and straights), with a cost that
 /// counts reversing, each change of gear, each change of steering and driving close to things, and a
-/// heuristic that goes round the obstacles. Near the bay it tries a finishing shot at every node (the
-/// shortest one-way drive to the bay's centre, each way round) and stops at the first that is clear.
+/// heuristic that goes round the obstacles and, near the bay, knows the turning circle (the shortest drive
+/// with reverse, obstacles aside). Near the bay it tries a finishing shot every few nodes (the cheapest clear
+/// one-way drive to the bay's centre, each way round) and stops at the first that is clear.
 /// The result is the path sampled every 10 cm; one planner serves one level and reuses its buffers.
 /// </summary>
 public sealed class HybridPlanner
@@ -20,8 +21,7 @@ public sealed class HybridPlanner
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
     private const float CloseRoom = 0.6f, CloseCost = 2f;
     private const float ShotRange = 14f;
-    private const float MinRun = 0.6f;
-    private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000, MinWideBudget = 1500;
+    private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
 
     private readonly ObstacleMap narrow, wide;
@@ -33,7 +33,6 @@ public sealed class HybridPlanner
     private readonly float[] bestCost;
     private readonly int[] stamp;
     private readonly PriorityQueue<int, float> open = new();
-    private readonly List<PathPoint> spare = new(2048);
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
     private float bestShot;
@@ -72,22 +71,18 @@ public sealed class HybridPlanner
     public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000, CancellationToken cancel = default)
     {
         this.cancel = cancel;
-        // The close shave first: it says whether there is a way at all, and how hard it is to find.
+        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else
+        // goes. The wide try gets a short budget of its own: where only the close shave fits, it would find nothing.
+        if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
+        {
+            map = wide;
+            heuristic = wideWay;
+            if (Search(from, stage, into, Math.Min(WideBudget, budget / 3))) return true;
+            if (cancel.IsCancellationRequested) return false;
+        }
         map = narrow;
         heuristic = narrowWay;
-        bool found = Search(from, stage, into, budget);
-        int hard = Expanded;
-        if (!found || cancel.IsCancellationRequested || wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f))) return found;
-        // Then a wide berth, so the car has room to wander off the line, given about as long as the close way took:
-        // where the bay only opens to the close shave, a long wide search would burn the budget for nothing.
-        map = wide;
-        heuristic = wideWay;
-        if (Search(from, stage, spare, Math.Min(WideBudget, Math.Max(MinWideBudget, 2 * hard))) && !cancel.IsCancellationRequested)
-        {
-            into.Clear();
-            into.AddRange(spare);
-        }
-        return true;
+        return Search(from, stage, into, budget);
     }
 
     private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
@@ -106,10 +101,10 @@ public sealed class HybridPlanner
             var node = nodes[n];
             if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
             if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
-            if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out var end))
+            if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
                 Unwind(n, into);
-                AppendShot(into, node, shot, end);
+                AppendShot(into, node, shot, yawEnd, goal);
                 return true;
             }
             Expand(n, goal);
@@ -193,17 +188,17 @@ public sealed class HybridPlanner
     }
 
     /// <summary>The cheapest clear finishing shot from a node to one of the bay's headings, gear changes allowed.</summary>
-    private bool TryShot(int n, BayGoal goal, out ReedsShepp.Word shot, out (float X, float Z, float Yaw) end)
+    private bool TryShot(int n, BayGoal goal, out ReedsShepp.Word shot, out float yawEnd)
     {
         var p = nodes[n];
         shot = default;
-        end = default;
+        yawEnd = 0f;
         float dx = p.X - goal.X, dz = p.Z - goal.Z;
         if (dx * dx + dz * dz > ShotRange * ShotRange) return false;
         bool found = false;
-        foreach (var target in goal.Targets)
+        foreach (float yaw in goal.Headings)
         {
-            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, target.X, target.Z, target.Yaw, radius, words);
+            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, words);
             for (int i = 0; i < count; i++) shotCost[i] = ShotCost(words[i], p.Direction);
             // Cheapest first: the first clear one is the one to take.
             for (int tries = 0; tries < MaxShotTries; tries++)
@@ -217,7 +212,7 @@ public sealed class HybridPlanner
                 if (!ShotClear(p, words[pick])) continue;
                 shot = words[pick];
                 bestShot = cost;
-                end = target;
+                yawEnd = yaw;
                 found = true;
                 break;
             }
@@ -225,28 +220,23 @@ public sealed class HybridPlanner
         return found;
     }
 
-    /// <summary>A shot's cost as the search counts driving, or none when it has a run too short to drive between two gear changes.</summary>
+    /// <summary>
+    /// A shot's cost as the search counts driving, or none when it changes gear: a gear change so close to the
+    /// bay leaves a short run the follower cannot settle on, so the search reaches the cusps itself, a step apart.
+    /// </summary>
     private float ShotCost(in ReedsShepp.Word word, int direction)
     {
-        float cost = 0f, run = 0f;
-        int last = direction, runs = 0;
+        if (word.Cusps > 0) return float.MaxValue;
+        float cost = 0f;
         for (int i = 0; i < word.Count; i++)
         {
             float metres = word.Pieces[i].Length * radius;
             if (MathF.Abs(metres) < 1e-3f) continue;
-            int d = Math.Sign(metres);
-            if (last != 0 && d != last)
-            {
-                cost += GearChangeCost;
-                if (runs > 0 && run < MinRun) return float.MaxValue;
-                run = 0f;
-            }
-            if (d != last || runs == 0) runs++;
-            last = d;
-            run += MathF.Abs(metres);
-            cost += MathF.Abs(metres) * (d < 0 ? ReverseCost : 1f);
+            cost += MathF.Abs(metres) * (metres < 0 ? ReverseCost : 1f);
+            if (direction != 0 && Math.Sign(metres) != direction) cost += GearChangeCost;
+            direction = Math.Sign(metres);
         }
-        return runs > 1 && run < MinRun ? float.MaxValue : cost;
+        return cost;
     }
 
     private bool ShotClear(in Node p, in ReedsShepp.Word word)
@@ -282,7 +272,7 @@ public sealed class HybridPlanner
         if (into.Count > first + 1) into[first] = into[first] with { Direction = into[first + 1].Direction, Curvature = into[first + 1].Curvature };
     }
 
-    private void AppendShot(List<PathPoint> into, Node from, in ReedsShepp.Word word, (float X, float Z, float Yaw) end)
+    private void AppendShot(List<PathPoint> into, Node from, in ReedsShepp.Word word, float yawEnd, BayGoal goal)
     {
         float x = from.X, z = from.Z, yaw = from.Yaw;
         sbyte d = 1;
@@ -303,6 +293,6 @@ public sealed class HybridPlanner
             }
             (x, z, yaw) = Arc.Move(x, z, yaw, metres, k);
         }
-        into.Add(new PathPoint(end.X, end.Z, end.Yaw, d, 0f));
+        into.Add(new PathPoint(goal.X, goal.Z, yawEnd, d, 0f));
     }
 }
