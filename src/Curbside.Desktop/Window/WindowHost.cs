@@ -63,6 +63,8 @@ public static class WindowHost
         using var analytics = AnalyticsFactory.Create(options, services.Log);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
         app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;
+        // Show me plans off the frame in the window; a scripted run keeps it on the frame, repeatable like the headless one.
+        app.ProcessWide<Game.Autopilot.PlanningMode>().InBackground = script == null;
         if (replay != null) ReplayLaunch.Start(app, replay, options.Replay!, GameFactory.HeadlessFrameSeconds);
         try
         {

@@ -6,8 +6,9 @@ namespace Curbside.Game.Autopilot;
 /// Plans a contact-free drive from any pose into a stage's bay: a hybrid A* over position and heading whose
 /// moves are short forward and reverse arcs at the car's turning circle (and straights), with a cost that
 /// counts reversing, each change of gear, each change of steering and driving close to things, and a
-/// heuristic that goes round the obstacles. Near the bay it tries a finishing shot at every node (the
-/// shortest one-way drive to the bay's centre, each way round) and stops at the first that is clear.
+/// heuristic that goes round the obstacles and, near the bay, knows the turning circle (the shortest drive
+/// with reverse, obstacles aside). Near the bay it tries a finishing shot every few nodes (the cheapest clear
+/// one-way drive to the bay's centre, each way round) and stops at the first that is clear.
 /// The result is the path sampled every 10 cm; one planner serves one level and reuses its buffers.
 /// </summary>
 public sealed class HybridPlanner
@@ -20,6 +21,7 @@ public sealed class HybridPlanner
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
     private const float CloseRoom = 0.6f, CloseCost = 2f;
     private const float ShotRange = 14f;
+    private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
 
     private readonly ObstacleMap narrow, wide;
@@ -31,7 +33,10 @@ public sealed class HybridPlanner
     private readonly float[] bestCost;
     private readonly int[] stamp;
     private readonly PriorityQueue<int, float> open = new();
-    private readonly List<PathPoint> path = new(2048);
+    private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
+    private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
+    private float bestShot;
+    private CancellationToken cancel;
     private Node[] nodes = new Node[1 << 16];
     private int count;
     private int generation;
@@ -60,16 +65,20 @@ public sealed class HybridPlanner
 
     /// <summary>
     /// Plans from a pose (metres, yaw in degrees) into the stage; the samples go into <paramref name="into"/>
-    /// (cleared first). False, with nothing in it, when no way was found within <paramref name="budget"/> expansions.
+    /// (cleared first). False, with nothing in it, when no way was found within <paramref name="budget"/> expansions
+    /// or the plan was cancelled.
     /// </summary>
-    public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000)
+    public bool Plan(LevelPose from, LevelStage stage, List<PathPoint> into, int budget = 120_000, CancellationToken cancel = default)
     {
-        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else goes.
+        this.cancel = cancel;
+        // A wide berth first, so the car has room to wander off the line; the close shave only where nothing else
+        // goes. The wide try gets a short budget of its own: where only the close shave fits, it would find nothing.
         if (!wide.Hits(from.X, from.Z, Arc.Wrap(from.Yaw * MathF.PI / 180f)))
         {
             map = wide;
             heuristic = wideWay;
-            if (Search(from, stage, into, budget / 3)) return true;
+            if (Search(from, stage, into, Math.Min(WideBudget, budget / 3))) return true;
+            if (cancel.IsCancellationRequested) return false;
         }
         map = narrow;
         heuristic = narrowWay;
@@ -86,20 +95,21 @@ public sealed class HybridPlanner
         Add(new Node(from.X, from.Z, yaw0, 0f, -1, 0, 0f), goal);
         // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
         startsTouching = map.Hits(from.X, from.Z, yaw0);
-        Span<Dubins.Piece> word = stackalloc Dubins.Piece[3];
         for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
         {
+            if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
             if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
             if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
-            if (TryShot(n, goal, word, out int dir, out float yawEnd))
+            if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
                 Unwind(n, into);
-                AppendShot(into, node, word, dir, yawEnd, goal);
+                AppendShot(into, node, shot, yawEnd, goal);
                 return true;
             }
             Expand(n, goal);
         }
+        into.Clear();
         return false;
     }
 
@@ -160,13 +170,13 @@ public sealed class HybridPlanner
         count++;
     }
 
-    /// <summary>Near the bay, the straight way plus a share of the turn still to make onto one of the bay's headings.</summary>
+    /// <summary>Near the bay, the shortest drive onto one of the bay's headings at the turning circle, obstacles aside.</summary>
     private float Turning(in Node node, BayGoal goal, float straight)
     {
         if (straight > ShotRange) return straight;
-        float turn = float.MaxValue;
-        foreach (float yaw in goal.Headings) turn = MathF.Min(turn, MathF.Abs(Arc.Wrap(node.Yaw - yaw)));
-        return straight + 0.5f * radius * turn;
+        float least = float.MaxValue;
+        foreach (float yaw in goal.Headings) least = MathF.Min(least, ReedsShepp.ShortestMetres(node.X, node.Z, node.Yaw, goal.X, goal.Z, yaw, radius));
+        return MathF.Max(straight, least);
     }
 
     private int CellOf(in Node n)
@@ -177,37 +187,66 @@ public sealed class HybridPlanner
         return (j * cellsX + i) * Headings + h;
     }
 
-    private bool TryShot(int n, BayGoal goal, Span<Dubins.Piece> word, out int direction, out float yawEnd)
+    /// <summary>The cheapest clear finishing shot from a node to one of the bay's headings, gear changes allowed.</summary>
+    private bool TryShot(int n, BayGoal goal, out ReedsShepp.Word shot, out float yawEnd)
     {
         var p = nodes[n];
-        direction = 0;
+        shot = default;
         yawEnd = 0f;
         float dx = p.X - goal.X, dz = p.Z - goal.Z;
         if (dx * dx + dz * dz > ShotRange * ShotRange) return false;
-        float best = float.MaxValue;
-        Span<Dubins.Piece> trial = stackalloc Dubins.Piece[3];
+        bool found = false;
         foreach (float yaw in goal.Headings)
-            for (int d = -1; d <= 1; d += 2)
+        {
+            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, words);
+            for (int i = 0; i < count; i++) shotCost[i] = ShotCost(words[i], p.Direction);
+            // Cheapest first: the first clear one is the one to take.
+            for (int tries = 0; tries < MaxShotTries; tries++)
             {
-                if (!Dubins.Shortest(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, d, trial, out float metres)) continue;
-                float cost = metres * (d < 0 ? ReverseCost : 1f) + (p.Direction != 0 && p.Direction != d ? GearChangeCost : 0f);
-                if (cost >= best || !ShotClear(p, trial, d)) continue;
-                best = cost;
-                trial.CopyTo(word);
-                direction = d;
+                int pick = -1;
+                for (int i = 0; i < count; i++)
+                    if (shotCost[i] < float.MaxValue && (pick < 0 || shotCost[i] < shotCost[pick])) pick = i;
+                if (pick < 0 || (found && shotCost[pick] >= bestShot)) break;
+                float cost = shotCost[pick];
+                shotCost[pick] = float.MaxValue;
+                if (!ShotClear(p, words[pick])) continue;
+                shot = words[pick];
+                bestShot = cost;
                 yawEnd = yaw;
+                found = true;
+                break;
             }
-        return direction != 0;
+        }
+        return found;
     }
 
-    private bool ShotClear(in Node p, ReadOnlySpan<Dubins.Piece> word, int d)
+    /// <summary>
+    /// A shot's cost as the search counts driving, or none when it changes gear: a gear change so close to the
+    /// bay leaves a short run the follower cannot settle on, so the search reaches the cusps itself, a step apart.
+    /// </summary>
+    private float ShotCost(in ReedsShepp.Word word, int direction)
+    {
+        if (word.Cusps > 0) return float.MaxValue;
+        float cost = 0f;
+        for (int i = 0; i < word.Count; i++)
+        {
+            float metres = word.Pieces[i].Length * radius;
+            if (MathF.Abs(metres) < 1e-3f) continue;
+            cost += MathF.Abs(metres) * (metres < 0 ? ReverseCost : 1f);
+            if (direction != 0 && Math.Sign(metres) != direction) cost += GearChangeCost;
+            direction = Math.Sign(metres);
+        }
+        return cost;
+    }
+
+    private bool ShotClear(in Node p, in ReedsShepp.Word word)
     {
         float x = p.X, z = p.Z, yaw = p.Yaw;
-        foreach (var piece in word)
+        for (int i = 0; i < word.Count; i++)
         {
-            float length = piece.Length * radius, k = Dubins.Curvature(piece.Turn, radius, d);
-            if (length > 1e-4f && !Clear(x, z, yaw, d, k, length, out _)) return false;
-            (x, z, yaw) = Arc.Move(x, z, yaw, d * length, k);
+            float metres = word.Pieces[i].Length * radius, k = ReedsShepp.Curvature(word.Pieces[i], radius);
+            if (MathF.Abs(metres) > 1e-4f && !Clear(x, z, yaw, Math.Sign(metres), k, MathF.Abs(metres), out _)) return false;
+            (x, z, yaw) = Arc.Move(x, z, yaw, metres, k);
         }
         return true;
     }
@@ -233,21 +272,27 @@ public sealed class HybridPlanner
         if (into.Count > first + 1) into[first] = into[first] with { Direction = into[first + 1].Direction, Curvature = into[first + 1].Curvature };
     }
 
-    private void AppendShot(List<PathPoint> into, Node from, ReadOnlySpan<Dubins.Piece> word, int d, float yawEnd, BayGoal goal)
+    private void AppendShot(List<PathPoint> into, Node from, in ReedsShepp.Word word, float yawEnd, BayGoal goal)
     {
         float x = from.X, z = from.Z, yaw = from.Yaw;
-        if (into.Count == 1) into[0] = into[0] with { Direction = (sbyte)d };
-        foreach (var piece in word)
+        sbyte d = 1;
+        bool first = true;
+        for (int i = 0; i < word.Count; i++)
         {
-            float length = piece.Length * radius, k = Dubins.Curvature(piece.Turn, radius, d);
-            int samples = (int)MathF.Ceiling(length / Sample);
+            float metres = word.Pieces[i].Length * radius, k = ReedsShepp.Curvature(word.Pieces[i], radius);
+            if (MathF.Abs(metres) < 1e-3f) continue;
+            d = (sbyte)Math.Sign(metres);
+            // A shot straight from the start: the start sample drives the way the shot sets off.
+            if (first && into.Count == 1) into[0] = into[0] with { Direction = d, Curvature = k };
+            first = false;
+            int samples = (int)MathF.Ceiling(MathF.Abs(metres) / Sample);
             for (int s = 1; s <= samples; s++)
             {
-                var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * s / samples, k);
-                into.Add(new PathPoint(px, pz, Arc.Wrap(pyaw), (sbyte)d, k));
+                var (px, pz, pyaw) = Arc.Move(x, z, yaw, metres * s / samples, k);
+                into.Add(new PathPoint(px, pz, Arc.Wrap(pyaw), d, k));
             }
-            (x, z, yaw) = Arc.Move(x, z, yaw, d * length, k);
+            (x, z, yaw) = Arc.Move(x, z, yaw, metres, k);
         }
-        into.Add(new PathPoint(goal.X, goal.Z, yawEnd, (sbyte)d, 0f));
+        into.Add(new PathPoint(goal.X, goal.Z, yawEnd, d, 0f));
     }
 }

@@ -36,6 +36,7 @@ public sealed class ShowMe : Component
     private static readonly GamepadAxis[] axes = Enum.GetValues<GamepadAxis>();
     private readonly List<PathPoint> plan = new(PathFollower.Capacity);
     private readonly PathFollower follower = new();
+    private readonly PlanJob job = new();
     private readonly List<DriveReverseSwitch> switches = new(1);
     private HybridPlanner? planner;
     private LevelDefinition? level;
@@ -129,6 +130,20 @@ public sealed class ShowMe : Component
         else Drive();
     }
 
+    protected override void OnDestroy() => job.Cancel();
+
+    /// <summary>Starts the stage's plan, and picks it up here on the frame once done; till then the brake holds the car.</summary>
+    private void PlanStage()
+    {
+        if (!job.IsPending)
+        {
+            var p = car!.Transform.Position;
+            job.Start(planner!, new LevelPose(p.X, p.Z, car.Transform.Yaw), level!.Stages[stage - 1], App.ProcessWide<PlanningMode>().InBackground);
+        }
+        if (job.TryTake(plan, out bool found, out double ms)) Planned(found, ms);
+        else Press(new FollowerCommand(0f, 1f, 0f, (sbyte)controller!.Gearbox.Direction, false, false));
+    }
+
     private bool Bind()
     {
         if (controller != null) return true;
@@ -158,17 +173,14 @@ public sealed class ShowMe : Component
 
     private void Wait()
     {
+        job.Cancel();
         Phase = AutopilotPhase.Planning;
         waitUntil = App.Clock.Time + SettleSeconds;
     }
 
-    private void PlanStage()
+    private void Planned(bool found, double ms)
     {
-        var p = car!.Transform.Position;
-        var from = new LevelPose(p.X, p.Z, car.Transform.Yaw);
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        bool found = planner!.Plan(from, level!.Stages[stage - 1], plan);
-        PlanMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        PlanMs = ms;
         if (!found) { HandBack(NoWay, AutopilotPhase.Failed); return; }
         follower.Load(plan);
         lastRoom = float.NaN;
@@ -230,6 +242,7 @@ public sealed class ShowMe : Component
 
     private void HandBack(string message, AutopilotPhase phase = AutopilotPhase.Idle)
     {
+        job.Cancel();
         Phase = phase;
         // Taken over, the player is driving: the banner goes in a few seconds. Parked or stuck, it stays to offer
         // Restart until the player drives off.

@@ -37,4 +37,24 @@ public class HybridPlannerTests
             Assert.True(new BayGoal(level.Stages[s]).Reached(end.X, end.Z, end.Yaw), $"level {number} stage {s + 1}: ends outside the bay");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(PlannerLots.Names), MemberType = typeof(PlannerLots))]
+    public void On_each_kind_of_lot_the_plan_stays_clear_and_ends_in_the_bay(string lot)
+    {
+        var level = PlannerLots.Parse(PlannerLots.Lots[lot]);
+        var map = new ObstacleMap(level);
+        var plans = PlanLevel(level);
+        for (int s = 0; s < plans.Count; s++)
+        {
+            var path = plans[s];
+            Assert.True(path != null, $"{lot}, stage {s + 1}: no plan");
+            Assert.DoesNotContain(path!, p => map.Hits(p.X, p.Z, p.Yaw));
+            // Every sample steps on from the last by about the sampling distance: no jump where a shot was joined on.
+            for (int i = 1; i < path!.Count; i++)
+                Assert.True(MathF.Abs(path[i].X - path[i - 1].X) + MathF.Abs(path[i].Z - path[i - 1].Z) < 3 * HybridPlanner.Sample, $"{lot}: a jump at sample {i}");
+            var end = path[^1];
+            Assert.True(new BayGoal(level.Stages[s]).Reached(end.X, end.Z, end.Yaw), $"{lot}, stage {s + 1}: ends outside the bay");
+        }
+    }
 }

@@ -43,12 +43,14 @@ public class ShowMeTests
     }
 
     [Theory]
-    [InlineData(11)]   // straight in
-    [InlineData(16)]   // parallel, reversing into the gap
-    [InlineData(4)]    // a checkpoint first
-    public void A_demonstration_parks_with_no_contact_and_changes_no_key(int number)
+    [InlineData(11, false)]   // straight in
+    [InlineData(16, false)]   // parallel, reversing into the gap
+    [InlineData(4, false)]    // a checkpoint first
+    [InlineData(11, true)]    // planned off the frame, as the window does, and picked up on a later one
+    public void A_demonstration_parks_with_no_contact_and_changes_no_key(int number, bool planInBackground)
     {
         var (app, store) = InLevel(number);
+        app.ProcessWide<PlanningMode>().InBackground = planInBackground;
         var before = Saved(store);
         int events = app.Analytics.Events.Count;
         var showMe = Demonstrate(app);
