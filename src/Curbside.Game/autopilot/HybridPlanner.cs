@@ -9,13 +9,15 @@ namespace Curbside.Game.Autopilot;
 /// heuristic that goes round the obstacles and, near the bay, knows the turning circle (the shortest drive
 /// with reverse, obstacles aside). Near the bay it tries a finishing shot every few nodes (the cheapest clear
 /// one-way drive to the bay's centre, each way round) and stops at the first that is clear.
-/// The result is the path sampled every 10 cm; one planner serves one level and reuses its buffers.
+/// The search moves the rear axle, as a car with steered front wheels turns: its body then swings wide of the
+/// arc, as the real one does, and every check of contact and of the bay is made on the body where it really is.
+/// The result is the path of the car's centre sampled every 10 cm; one planner serves one level and reuses its buffers.
 /// </summary>
 public sealed class HybridPlanner
 {
     public const float Step = 0.9f;
     public const float Sample = 0.1f;
-    private const float CheckEvery = 0.15f;
+    private const float CheckEvery = Sample;
     private const float Cell = 0.3f;
     private const int Headings = 72;
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
@@ -23,6 +25,8 @@ public sealed class HybridPlanner
     private const float ShotRange = 14f;
     private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
+    // From the car's centre back to its rear axle.
+    private const float Rear = Curbside.Vehicle.VehicleTuning.Wheelbase / 2f;
 
     private readonly ObstacleMap narrow, wide;
     private readonly ObstacleHeuristic narrowWay, wideWay;
@@ -50,7 +54,8 @@ public sealed class HybridPlanner
         narrowWay = heuristic = new ObstacleHeuristic(map);
         wide = new ObstacleMap(level, ObstacleMap.WideMargin);
         wideWay = new ObstacleHeuristic(wide);
-        this.radius = radius;
+        // The same lock turns the rear axle on a tighter circle than the centre.
+        this.radius = MathF.Sqrt(radius * radius - Rear * Rear);
         cellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / Cell) + 1;
         cellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / Cell) + 1;
         bestCost = new float[cellsX * cellsZ * Headings];
@@ -92,7 +97,7 @@ public sealed class HybridPlanner
         heuristic.Aim(goal.X, goal.Z);
         Reset();
         float yaw0 = Arc.Wrap(from.Yaw * MathF.PI / 180f);
-        Add(new Node(from.X, from.Z, yaw0, 0f, -1, 0, 0f), goal);
+        Add(new Node(from.X - MathF.Sin(yaw0) * Rear, from.Z - MathF.Cos(yaw0) * Rear, yaw0, 0f, -1, 0, 0f), goal);
         // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
         startsTouching = map.Hits(from.X, from.Z, yaw0);
         for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
@@ -100,7 +105,7 @@ public sealed class HybridPlanner
             if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
             if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
-            if (goal.Reached(node.X, node.Z, node.Yaw)) { Unwind(n, into); return true; }
+            if (goal.Reached(CentreX(node.X, node.Yaw), CentreZ(node.Z, node.Yaw), node.Yaw)) { Unwind(n, into); return true; }
             if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
                 Unwind(n, into);
@@ -128,7 +133,7 @@ public sealed class HybridPlanner
             {
                 float k = s / radius;
                 float close = 0f;
-                bool free = parent == 0 && startsTouching ? !map.Hits(Arc.Move(p.X, p.Z, p.Yaw, d * Step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, Step, out close);
+                bool free = parent == 0 && startsTouching ? !Hits(Arc.Move(p.X, p.Z, p.Yaw, d * Step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, Step, out close);
                 if (!free) continue;
                 var (x, z, yaw) = Arc.Move(p.X, p.Z, p.Yaw, d * Step, k);
                 float cost = p.Cost + Step * (d < 0 ? ReverseCost : 1f) + Step * TurningCost * MathF.Abs(s) + close;
@@ -146,10 +151,10 @@ public sealed class HybridPlanner
         for (int i = 1; i <= n; i++)
         {
             var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * i / n, k);
-            if (map.Hits(px, pz, pyaw)) return false;
+            if (Hits((px, pz, pyaw))) return false;
             if (i == n)
             {
-                float room = map.BodyClearance(px, pz, pyaw);
+                float room = map.BodyClearance(CentreX(px, pyaw), CentreZ(pz, pyaw), pyaw);
                 if (room < CloseRoom) close = (CloseRoom - room) * CloseCost * length;
             }
         }
@@ -175,7 +180,8 @@ public sealed class HybridPlanner
     {
         if (straight > ShotRange) return straight;
         float least = float.MaxValue;
-        foreach (float yaw in goal.Headings) least = MathF.Min(least, ReedsShepp.ShortestMetres(node.X, node.Z, node.Yaw, goal.X, goal.Z, yaw, radius));
+        foreach (float yaw in goal.Headings)
+            least = MathF.Min(least, ReedsShepp.ShortestMetres(node.X, node.Z, node.Yaw, RearX(goal.X, yaw), RearZ(goal.Z, yaw), yaw, radius));
         return MathF.Max(straight, least);
     }
 
@@ -198,7 +204,7 @@ public sealed class HybridPlanner
         bool found = false;
         foreach (float yaw in goal.Headings)
         {
-            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, goal.X, goal.Z, yaw, radius, words);
+            int count = ReedsShepp.Between(p.X, p.Z, p.Yaw, RearX(goal.X, yaw), RearZ(goal.Z, yaw), yaw, radius, words);
             for (int i = 0; i < count; i++) shotCost[i] = ShotCost(words[i], p.Direction);
             // Cheapest first: the first clear one is the one to take.
             for (int tries = 0; tries < MaxShotTries; tries++)
@@ -257,14 +263,14 @@ public sealed class HybridPlanner
         for (int i = n; i >= 0; i = nodes[i].Parent)
         {
             var node = nodes[i];
-            if (node.Parent < 0) { into.Add(new PathPoint(node.X, node.Z, node.Yaw, 0, 0f)); break; }
+            if (node.Parent < 0) { into.Add(CentreOf(node.X, node.Z, node.Yaw, 0, 0f)); break; }
             // Samples of the arc that led here, from its end back to its start.
             var from = nodes[node.Parent];
             int samples = (int)MathF.Round(Step / Sample);
             for (int s = samples; s >= 1; s--)
             {
                 var (x, z, yaw) = Arc.Move(from.X, from.Z, from.Yaw, node.Direction * Step * s / samples, node.Curvature);
-                into.Add(new PathPoint(x, z, Arc.Wrap(yaw), node.Direction, node.Curvature));
+                into.Add(CentreOf(x, z, Arc.Wrap(yaw), node.Direction, node.Curvature));
             }
         }
         into.Reverse(first, into.Count - first);
@@ -289,10 +295,23 @@ public sealed class HybridPlanner
             for (int s = 1; s <= samples; s++)
             {
                 var (px, pz, pyaw) = Arc.Move(x, z, yaw, metres * s / samples, k);
-                into.Add(new PathPoint(px, pz, Arc.Wrap(pyaw), d, k));
+                into.Add(CentreOf(px, pz, Arc.Wrap(pyaw), d, k));
             }
             (x, z, yaw) = Arc.Move(x, z, yaw, metres, k);
         }
         into.Add(new PathPoint(goal.X, goal.Z, yawEnd, d, 0f));
     }
+
+    private bool Hits((float X, float Z, float Yaw) rear) => map.Hits(CentreX(rear.X, rear.Yaw), CentreZ(rear.Z, rear.Yaw), rear.Yaw);
+
+    private static PathPoint CentreOf(float x, float z, float yaw, sbyte direction, float curvature) =>
+        new(CentreX(x, yaw), CentreZ(z, yaw), yaw, direction, curvature);
+
+    private static float CentreX(float rearX, float yaw) => rearX + MathF.Sin(yaw) * Rear;
+
+    private static float CentreZ(float rearZ, float yaw) => rearZ + MathF.Cos(yaw) * Rear;
+
+    private static float RearX(float centreX, float yaw) => centreX - MathF.Sin(yaw) * Rear;
+
+    private static float RearZ(float centreZ, float yaw) => centreZ - MathF.Cos(yaw) * Rear;
 }
