@@ -95,12 +95,8 @@ public sealed class ShowMe : Component
         App.ProcessWide<Demonstration>().Request();
         App.Clock.TimeScale = 1f;
         if (App.Prefs.GetInt(PrefKeys.Sound) == 1) App.Audio.Paused = false;
-        var flags = App.ProcessWide<ProcessFlags>();
-        flags.Check_MainMenu = true;
-        flags.Check_Levels = true;
-        // The hand-over keys a restart writes, so the reloaded scene shows the level and not the menu.
-        App.Prefs.SetInt(PrefKeys.Main, 0);
-        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        // As a restart hands over, so the reloaded scene shows the level and not the menu.
+        ScreenHandOver.ToLevel(App);
         Loading?.SetActive(true);
         Schedule(nameof(Reload), 0.2f);
     }

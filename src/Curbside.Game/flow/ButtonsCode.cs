@@ -79,10 +79,7 @@ public sealed partial class ButtonsCode : Component
     /// <summary>Main menu to level selection, without a reload.</summary>
     public void Play()
     {
-        Flags.Check_MainMenu = true;
-        Flags.Check_Levels = true;
-        App.Prefs.SetInt(PrefKeys.Main, 0);
-        App.Prefs.SetInt(PrefKeys.Levels, 1);
+        ScreenHandOver.ToLevelPages(App);
     }
 
     public void Pause()
@@ -122,10 +119,7 @@ public sealed partial class ButtonsCode : Component
         if (!PendingLoad.TryTake(App)) return;
         UnpauseAudioIfSoundOn();
         App.Clock.TimeScale = 1f;
-        Flags.Check_MainMenu = true;
-        Flags.Check_Levels = true;
-        App.Prefs.SetInt(PrefKeys.Main, 0);
-        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        ScreenHandOver.ToLevel(App);
         ResetStarsOf(App.Prefs.GetInt(PrefKeys.CLevel));
         Schedule(nameof(LoadScene), 0.2f);
         Loading!.SetActive(true);
@@ -192,11 +186,7 @@ public sealed partial class ButtonsCode : Component
     private void ToMainMenu()
     {
         App.Clock.TimeScale = 1f;
-        Flags.Check_MainMenu = true;
-        Flags.Check_Levels = true;
-        App.Prefs.SetInt(PrefKeys.Main, 1);
-        App.Prefs.SetInt(PrefKeys.Levels, 0);
-        App.Prefs.SetInt(PrefKeys.CLevel, 0);
+        ScreenHandOver.ToMainMenu(App);
         Loading!.SetActive(true);
         Schedule(nameof(LoadScene), 0.1f);
     }

@@ -57,12 +57,7 @@ public sealed partial class SelectLevel : Component
     /// <summary>Back to the main menu through the router's flags; the page on show stays.</summary>
     public void Back()
     {
-        var flags = App.ProcessWide<ProcessFlags>();
-        flags.Check_Levels = true;
-        flags.Check_MainMenu = true;
-        App.Prefs.SetInt(PrefKeys.CLevel, 0);
-        App.Prefs.SetInt(PrefKeys.Main, 1);
-        App.Prefs.SetInt(PrefKeys.Levels, 0);
+        ScreenHandOver.ToMainMenu(App);
     }
 
     private void DisplayPage(int page)

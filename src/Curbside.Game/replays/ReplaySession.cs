@@ -155,12 +155,7 @@ public sealed class ReplaySession
         app.Prefs.EndSandbox();
         app.Analytics.Muted = false;
         if (!reload) return;
-        var flags = app.ProcessWide<ProcessFlags>();
-        flags.Check_MainMenu = true;
-        flags.Check_Levels = true;
-        app.Prefs.SetInt(PrefKeys.CLevel, 0);
-        app.Prefs.SetInt(PrefKeys.Main, 1);
-        app.Prefs.SetInt(PrefKeys.Levels, 0);
+        ScreenHandOver.ToMainMenu(app);
         app.LoadScene(SceneNames.Main);
     }
 
@@ -168,12 +163,8 @@ public sealed class ReplaySession
     private void Reload(GameApp app, int level)
     {
         reloadingForReplay = true;
-        var flags = app.ProcessWide<ProcessFlags>();
-        flags.Check_MainMenu = true;
-        flags.Check_Levels = true;
         app.Prefs.SetInt(PrefKeys.CLevel, level);
-        app.Prefs.SetInt(PrefKeys.Main, 0);
-        app.Prefs.SetInt(PrefKeys.Levels, 0);
+        ScreenHandOver.ToLevel(app);
         app.Prefs.SetFloat(PrefKeys.Star(level), 1f);
         app.Clock.TimeScale = 1f;
         app.LoadScene(SceneNames.Main);
