@@ -11,6 +11,8 @@ namespace Curbside.Game.Replays;
 /// </summary>
 public sealed class ReplayRecorder
 {
+    // Room made at the start for an attempt this long, so the frames of play allocate nothing until then.
+    private const int ReservedFrames = 3 * 60 * 60;
     private readonly VehicleController car;
     private long lastFrameKept = -1;
     private int stepsThisFrame;
@@ -19,6 +21,9 @@ public sealed class ReplayRecorder
     {
         this.car = car ?? throw new ArgumentNullException(nameof(car));
         Recording = new ReplayRecording(header);
+        Recording.Frames.Capacity = ReservedFrames;
+        Recording.Steps.Capacity = ReservedFrames;
+        Recording.Trail.Capacity = ReservedFrames / ReplayRecording.TrailEvery;
         lastFrameKept = startFrame;
         car.InputsRead += Keep;
         IsRecording = true;
