@@ -15,10 +15,11 @@ namespace Curbside.Game.Autopilot;
 /// </summary>
 public sealed class HybridPlanner
 {
-    public const float Step = 0.9f;
     public const float Sample = 0.1f;
     private const float CheckEvery = Sample;
-    private const float Cell = 0.3f;
+    // Moves and cells of the search; a lane's tight corner can need shorter moves on a finer grid.
+    private const float CoarseStep = 0.9f, CoarseCell = 0.3f, FineStep = 0.5f, FineCell = 0.2f;
+    private const int FineBudget = 60_000;
     private const int Headings = 72;
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
     private const float CloseRoom = 0.6f, CloseCost = 2f;
@@ -33,9 +34,9 @@ public sealed class HybridPlanner
     private ObstacleMap map;
     private ObstacleHeuristic heuristic;
     private readonly float radius;
-    private readonly int cellsX, cellsZ;
-    private readonly float[] bestCost;
-    private readonly int[] stamp;
+    private readonly Grid coarse;
+    private Grid? fine;
+    private Grid grid;
     private readonly PriorityQueue<int, float> open = new();
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
@@ -43,7 +44,6 @@ public sealed class HybridPlanner
     private CancellationToken cancel;
     private Node[] nodes = new Node[1 << 16];
     private int count;
-    private int generation;
     private bool startsTouching;
 
     private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature);
@@ -56,10 +56,7 @@ public sealed class HybridPlanner
         wideWay = new ObstacleHeuristic(wide);
         // The same lock turns the rear axle on a tighter circle than the centre.
         this.radius = MathF.Sqrt(radius * radius - Rear * Rear);
-        cellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / Cell) + 1;
-        cellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / Cell) + 1;
-        bestCost = new float[cellsX * cellsZ * Headings];
-        stamp = new int[bestCost.Length];
+        grid = coarse = new Grid(map, CoarseStep, CoarseCell);
     }
 
     /// <summary>The map with the least room a plan may keep: what contact is measured against.</summary>
@@ -87,7 +84,13 @@ public sealed class HybridPlanner
         }
         map = narrow;
         heuristic = narrowWay;
-        return Search(from, stage, into, budget);
+        if (Search(from, stage, into, budget)) return true;
+        if (cancel.IsCancellationRequested) return false;
+        // Last, on a budget of its own: its cells are made the first time a level needs them.
+        grid = fine ??= new Grid(map, FineStep, FineCell);
+        bool found = Search(from, stage, into, Math.Min(FineBudget, budget));
+        grid = coarse;
+        return found;
     }
 
     private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
@@ -104,7 +107,7 @@ public sealed class HybridPlanner
         {
             if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
-            if (node.Cost > bestCost[CellOf(node)] + 1e-4f) continue;
+            if (node.Cost > grid.BestCost[CellOf(node)] + 1e-4f) continue;
             if (goal.Reached(CentreX(node.X, node.Yaw), CentreZ(node.Z, node.Yaw), node.Yaw)) { Unwind(n, into); return true; }
             if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
@@ -122,7 +125,7 @@ public sealed class HybridPlanner
     {
         open.Clear();
         count = 0;
-        if (++generation == int.MaxValue) { Array.Clear(stamp); generation = 1; }
+        grid.NextGeneration();
     }
 
     private void Expand(int parent, BayGoal goal)
@@ -133,10 +136,11 @@ public sealed class HybridPlanner
             {
                 float k = s / radius;
                 float close = 0f;
-                bool free = parent == 0 && startsTouching ? !Hits(Arc.Move(p.X, p.Z, p.Yaw, d * Step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, Step, out close);
+                float step = grid.Step;
+                bool free = parent == 0 && startsTouching ? !Hits(Arc.Move(p.X, p.Z, p.Yaw, d * step, k)) : Clear(p.X, p.Z, p.Yaw, d, k, step, out close);
                 if (!free) continue;
-                var (x, z, yaw) = Arc.Move(p.X, p.Z, p.Yaw, d * Step, k);
-                float cost = p.Cost + Step * (d < 0 ? ReverseCost : 1f) + Step * TurningCost * MathF.Abs(s) + close;
+                var (x, z, yaw) = Arc.Move(p.X, p.Z, p.Yaw, d * step, k);
+                float cost = p.Cost + step * (d < 0 ? ReverseCost : 1f) + step * TurningCost * MathF.Abs(s) + close;
                 if (p.Direction != 0 && p.Direction != d) cost += GearChangeCost;
                 if (p.Direction != 0) cost += SteerChangeCost * MathF.Abs(k - p.Curvature) * radius;
                 Add(new Node(x, z, Arc.Wrap(yaw), cost, parent, (sbyte)d, k), goal);
@@ -164,9 +168,9 @@ public sealed class HybridPlanner
     private void Add(Node node, BayGoal goal)
     {
         int cell = CellOf(node);
-        if (stamp[cell] == generation && bestCost[cell] <= node.Cost) return;
-        stamp[cell] = generation;
-        bestCost[cell] = node.Cost;
+        if (grid.Stamp[cell] == grid.Generation && grid.BestCost[cell] <= node.Cost) return;
+        grid.Stamp[cell] = grid.Generation;
+        grid.BestCost[cell] = node.Cost;
         if (count == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
         nodes[count] = node;
         float straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
@@ -187,10 +191,10 @@ public sealed class HybridPlanner
 
     private int CellOf(in Node n)
     {
-        int i = Math.Clamp((int)((n.X - map.MinX) / Cell), 0, cellsX - 1), j = Math.Clamp((int)((n.Z - map.MinZ) / Cell), 0, cellsZ - 1);
+        int i = Math.Clamp((int)((n.X - map.MinX) / grid.Cell), 0, grid.CellsX - 1), j = Math.Clamp((int)((n.Z - map.MinZ) / grid.Cell), 0, grid.CellsZ - 1);
         float turn = n.Yaw < 0 ? n.Yaw + MathF.Tau : n.Yaw;
         int h = (int)MathF.Round(turn / MathF.Tau * Headings) % Headings;
-        return (j * cellsX + i) * Headings + h;
+        return (j * grid.CellsX + i) * Headings + h;
     }
 
     /// <summary>The cheapest clear finishing shot from a node to one of the bay's headings, gear changes allowed.</summary>
@@ -266,10 +270,10 @@ public sealed class HybridPlanner
             if (node.Parent < 0) { into.Add(CentreOf(node.X, node.Z, node.Yaw, 0, 0f)); break; }
             // Samples of the arc that led here, from its end back to its start.
             var from = nodes[node.Parent];
-            int samples = (int)MathF.Round(Step / Sample);
+            int samples = (int)MathF.Round(grid.Step / Sample);
             for (int s = samples; s >= 1; s--)
             {
-                var (x, z, yaw) = Arc.Move(from.X, from.Z, from.Yaw, node.Direction * Step * s / samples, node.Curvature);
+                var (x, z, yaw) = Arc.Move(from.X, from.Z, from.Yaw, node.Direction * grid.Step * s / samples, node.Curvature);
                 into.Add(CentreOf(x, z, Arc.Wrap(yaw), node.Direction, node.Curvature));
             }
         }
@@ -314,4 +318,42 @@ public sealed class HybridPlanner
     private static float RearX(float centreX, float yaw) => centreX - MathF.Sin(yaw) * Rear;
 
     private static float RearZ(float centreZ, float yaw) => centreZ - MathF.Cos(yaw) * Rear;
+
+    /// <summary>A search's move length and its cells of position and heading, each with the cheapest cost seen in this search.</summary>
+    private sealed class Grid
+    {
+        public Grid(ObstacleMap map, float step, float cell)
+        {
+            Step = step;
+            Cell = cell;
+            CellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / cell) + 1;
+            CellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / cell) + 1;
+            BestCost = new float[CellsX * CellsZ * Headings];
+            Stamp = new int[BestCost.Length];
+        }
+
+        public float Step { get; }
+
+        public float Cell { get; }
+
+        public int CellsX { get; }
+
+        public int CellsZ { get; }
+
+        public float[] BestCost { get; }
+
+        // A cell's cost counts only when stamped in this search: nothing is cleared between searches.
+        public int[] Stamp { get; }
+
+        public int Generation { get; private set; }
+
+        public void NextGeneration()
+        {
+            if (++Generation == int.MaxValue)
+            {
+                Array.Clear(Stamp);
+                Generation = 1;
+            }
+        }
+    }
 }

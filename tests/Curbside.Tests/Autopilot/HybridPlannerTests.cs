@@ -21,19 +21,8 @@ public class HybridPlannerTests
         return plans;
     }
 
-    /// <summary>Every level but the last, whose narrow starting lane the search cannot yet leave (see the skipped case below).</summary>
-    public static TheoryData<int> Planned()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n < LevelCatalog.Count; n++) data.Add(n);
-        return data;
-    }
-
-    [Fact(Skip = "Not yet: from level 50's start the search runs out of places to go at the mouth of its lane, between the bollards")]
-    public void Level_50_is_planned_out_of_its_narrow_starting_lane() => Assert.NotNull(PlanLevel(LevelCatalog.Shipped[^1])[0]);
-
     [Theory]
-    [MemberData(nameof(Planned))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Every_stage_of_every_level_has_a_clear_plan_that_ends_parked(int number)
     {
         var level = LevelCatalog.Shipped[number - 1];

@@ -5,8 +5,8 @@ namespace Curbside.Tests.Autopilot;
 /// <summary>The proof a player cares about: the built game, headless, parks every level itself on the real physics with no contact.</summary>
 public class LevelProofRunTests
 {
-    // Level 50 is left out until the planner finds its way out of the narrow lane it starts in (the search runs
-    // out of places to go at the lane's mouth, between the bollards); every other level must park.
+    // Level 50 is left out until the follower keeps to the plan out of its narrow starting lane, a turn of a few
+    // centimetres to spare between the bollards (it scrapes once there today); every other level must park.
     private const int Levels = 49;
 
     [Fact]
