@@ -1,5 +1,6 @@
 using System.Globalization;
 using Curbside.Desktop.Automation;
+using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Game.Autopilot;
 using Curbside.Game.Levels;
@@ -49,7 +50,7 @@ public static class LevelProof
             planMs = Math.Max(planMs, showMe.PlanMs);
         }
         bool parked = showMe.Phase == AutopilotPhase.Parked && app.Errors.First == null;
-        if (app.Errors.First != null) Console.Error.WriteLine($"curbside: level {number}: {app.Errors.Entries[0]}");
+        if (app.Errors.First != null) ErrorLine.Write(Console.Error, $"level {number}: {app.Errors.Entries[0]}");
         var result = (parked, showMe.Contacts, frames * (double)GameFactory.HeadlessFrameSeconds, planMs, showMe.Segments, showMe.WorstOffPathM);
         app.Shutdown();
         return result;

@@ -192,7 +192,6 @@ public sealed class ShowMe : Component
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
         var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime,
             controller.SteerAngleDeg / VehicleTuning.LockAngleDeg);
-        if (Environment.GetEnvironmentVariable("DRIVE_DEBUG") == "1" && (int)(App.Clock.Time * 60) % 20 == 0) Console.Error.WriteLine($"t={App.Clock.Time:0.00} cmd={cmd} steer={steer:0.00} wheel={controller.SteerAngleDeg / VehicleTuning.LockAngleDeg:0.00} v={controller.SpeedKmh:0.0} room={room:0.00} gear={controller.Gearbox.Direction}");
         // Drifted to within a hair of something: stop before the scrape and think again from here.
         bool closing = room < lastRoom - 1e-3f;
         lastRoom = room;

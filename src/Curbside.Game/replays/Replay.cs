@@ -43,6 +43,9 @@ public sealed class Replay : Component
 
     private bool hidControls;
 
+    // What the status line says, so its text is only made again when that changes (a tenth of a second on).
+    private (int Tenths, int Of, bool Paused, float Speed) shownStatus = (-1, -1, false, 0f);
+
     private ReplaySession Session => App.ProcessWide<ReplaySession>();
 
     /// <summary>Plays the attempt just made (completion and game-over panels).</summary>
@@ -134,7 +137,11 @@ public sealed class Replay : Component
         if (player == null) return;
         if (!ReferenceEquals(marked, player)) MarkContacts(player);
         Scrubber?.SetValueWithoutNotify(player.Frames == 0 ? 0f : (float)player.Frame / player.Frames);
-        if (Status != null) Status.Value = Describe(player);
+        if (Status != null && Shown(player) != shownStatus)
+        {
+            shownStatus = Shown(player);
+            Status.Value = Describe(player);
+        }
         if (PlayPauseIcon != null) PlayPauseIcon.Icon = player.Paused ? IconNames.Play : IconNames.Pause;
     }
 
@@ -146,8 +153,10 @@ public sealed class Replay : Component
         DrivingControls.SetActive(!watching);
     }
 
+    private static (int, int, bool, float) Shown(ReplayPlayer p) => (p.Frame / 6, p.Frames / 6, p.Paused, p.Speed);
+
     private static string Describe(ReplayPlayer p) => string.Format(CultureInfo.InvariantCulture, "{0}  {1:0.0} / {2:0.0} s  ×{3}",
-        p.Paused ? "Paused" : "Replay", p.Frame / 60f, p.Frames / 60f, p.Speed);
+        p.Paused ? "Paused" : "Replay", p.Frame / 6 / 10f, p.Frames / 6 / 10f, p.Speed);
 
     private void MarkContacts(ReplayPlayer player)
     {
