@@ -306,7 +306,12 @@ public sealed class HybridPlanner
         into.Add(new PathPoint(goal.X, goal.Z, yawEnd, d, 0f));
     }
 
-    private bool Hits((float X, float Z, float Yaw) rear) => map.Hits(CentreX(rear.X, rear.Yaw), CentreZ(rear.Z, rear.Yaw), rear.Yaw);
+    // The search's innermost test: one sine and cosine for the body's place.
+    private bool Hits((float X, float Z, float Yaw) rear)
+    {
+        var (sin, cos) = MathF.SinCos(rear.Yaw);
+        return map.Hits(rear.X + sin * Rear, rear.Z + cos * Rear, rear.Yaw);
+    }
 
     private static PathPoint CentreOf(float x, float z, float yaw, sbyte direction, float curvature) =>
         new(CentreX(x, yaw), CentreZ(z, yaw), yaw, direction, curvature);
