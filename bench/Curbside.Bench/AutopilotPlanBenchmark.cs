@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Curbside.Game.Autopilot;
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Bench;
 

@@ -2,6 +2,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop;
 
@@ -42,7 +43,7 @@ public static class Program
         {
             return UsageError(e);
         }
-        catch (Game.Levels.LevelFileException e)
+        catch (Game.Levels.Files.LevelFileException e)
         {
             ErrorLine.Write(Console.Error, $"cannot start, a level file is broken: {e.Message}");
             return HeadlessRunner.ExitUsage;

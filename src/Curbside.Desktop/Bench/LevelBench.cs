@@ -7,6 +7,7 @@ using Curbside.Engine.Scenes;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Bench;
 

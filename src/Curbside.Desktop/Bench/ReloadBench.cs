@@ -5,6 +5,7 @@ using Curbside.Engine.Core;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Bench;
 

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Services;
 using Curbside.Game.Scenes;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Hosting;
 
@@ -14,7 +15,7 @@ public static class GameFactory
     public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null)
     {
         // Every level file is read and checked before the game starts: a broken one stops it here, by name.
-        _ = Game.Levels.LevelCatalog.Shipped;
+        _ = Game.Levels.Files.LevelCatalog.Shipped;
         var scenes = GameScenes.CreateRegistry();
         if (startScene != null && !scenes.Contains(startScene))
             throw new Cli.UsageException($"--scene: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}");

@@ -4,6 +4,7 @@ using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Game.Autopilot;
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Hosting;
 

@@ -6,6 +6,7 @@ using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using Curbside.Game.Autopilot;
 using Curbside.Game.Levels;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Autopilot;
 

@@ -9,6 +9,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Scenes;
 using Curbside.Vehicle;
+using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Tests.Controls;
 

@@ -10,6 +10,7 @@ using Curbside.Game.Controls;
 using Curbside.Game.Scenes;
 using Curbside.Tests.Support;
 using Curbside.Vehicle;
+using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Tests.Controls;
 

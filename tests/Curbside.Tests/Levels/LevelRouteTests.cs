@@ -1,5 +1,6 @@
 using Curbside.Game.Levels;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Levels;
 

@@ -3,6 +3,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Scenes;
 using Curbside.Tests.Scenarios;
+using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Tests.Play;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Play;
 

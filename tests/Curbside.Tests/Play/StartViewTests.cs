@@ -8,6 +8,7 @@ using Curbside.Game.Scenes;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Play;
 

@@ -9,6 +9,7 @@ using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Play;
 

@@ -16,7 +16,7 @@ public class BenchScenesTests
     public void Levels_runs_the_bare_window_then_every_level()
     {
         var names = BenchScenes.FindAll("levels")!.Select(c => c.Name).ToList();
-        Assert.Equal(["empty", .. Enumerable.Range(1, Curbside.Game.Levels.LevelCatalog.Count).Select(n => $"level:{n}")], names);
+        Assert.Equal(["empty", .. Enumerable.Range(1, Curbside.Game.Levels.Files.LevelCatalog.Count).Select(n => $"level:{n}")], names);
     }
 
     [Theory]

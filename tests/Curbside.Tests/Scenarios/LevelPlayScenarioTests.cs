@@ -4,6 +4,7 @@ using System.Text.Json;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -9,6 +9,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

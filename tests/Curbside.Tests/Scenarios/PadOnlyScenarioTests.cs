@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Curbside.Game.Levels;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

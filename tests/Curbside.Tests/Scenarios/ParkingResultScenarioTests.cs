@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Curbside.Game.Levels;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -4,6 +4,7 @@ using Curbside.Desktop.Automation;
 using Curbside.Engine.Physics;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

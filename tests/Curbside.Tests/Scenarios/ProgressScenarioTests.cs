@@ -2,6 +2,7 @@ using System.Text.Json;
 using Curbside.Engine.Persistence;
 using Curbside.Game.Levels;
 using Curbside.Game.State;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -8,6 +8,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Tests.Support;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -1,4 +1,5 @@
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Support;
 

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
+
+namespace Curbside.Game.Play;
+
+/// <summary>
+/// Stands guard over a bay whose completion trigger (a <see cref="LevelComplete"/> zone or a parked-stop
+/// checkpoint) may fire only once the car is parked. It keeps the bay's trigger switched off and judges the
+/// car's real footprint each frame; once the car has been parked for the hold time it switches the trigger
+/// on, and the trigger sees the car at the next physics step and runs its sequence unchanged. Meanwhile the
+/// bay's outline goes from white through amber to green and the hold ring fills, so the player sees what
+/// is still missing.
+/// </summary>
+public sealed class ParkingJudge : Component
+{
+    private static readonly Rgba far = Rgba.White;
+    private static readonly Rgba near = Rgba.Hex(0xFFB020);
+    private static readonly Rgba placed = Rgba.Hex(0x2EE86E);
+    private readonly Vector2[] corners = new Vector2[4];
+    private bool arrived;
+
+    public SceneNode? Car { get; set; }
+
+    public ParkingRule Rule { get; set; } = ParkingRule.Default;
+
+    /// <summary>The bay's painted rectangle, across and along, centred on this node and turned with it.</summary>
+    public Vector2 BaySize { get; set; }
+
+    /// <summary>The renderers of the bay's painted lines, coloured by how close the car is to parked.</summary>
+    public MeshRenderer[] Outline { get; set; } = [];
+
+    /// <summary>The bay's fill: when its trigger's sequence puts the marker away, the lines go with it.</summary>
+    public MeshRenderer? Fill { get; set; }
+
+    public SceneNode? Ring { get; set; }
+
+    public Image? RingFill { get; set; }
+
+    public Text? RingLabel { get; set; }
+
+    public ParkingState State { get; private set; } = ParkingState.Away;
+
+    protected override void OnEnable()
+    {
+        if (!arrived) Trigger.Enabled = false;
+    }
+
+    protected override void OnDisable() => ShowRing(false);
+
+    protected override void OnFrame()
+    {
+        if (arrived)
+        {
+            if (Fill is { Enabled: false }) ShowOutline(false);
+            return;
+        }
+        var car = Car!;
+        var body = car.RequireComponent<BoxCollider>();
+        body.GroundCorners(corners);
+        var centre = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
+        float speed = car.RequireComponent<RigidBody>().Velocity.Length() * 3.6f;
+        State = Rule.Judge(corners, centre, car.Transform.Yaw, speed, Bay(), State.Hold * ParkingRule.HoldSeconds, App.Clock.DeltaTime);
+        Paint();
+        // A demonstration parks but never completes: the zone's trigger stays off.
+        if (!State.Parked || Withheld) return;
+        arrived = true;
+        ShowRing(false);
+        Trigger.Enabled = true;
+    }
+
+    private bool Withheld => Node.GetComponent<LevelComplete>() != null && App.ProcessWide<Autopilot.Demonstration>().IsActive(App);
+
+    private BoxCollider Trigger => Node.RequireComponent<BoxCollider>();
+
+    private LevelArea Bay()
+    {
+        var p = Transform.Position;
+        return new LevelArea(p.X, p.Z, Transform.Yaw, BaySize.X, BaySize.Y);
+    }
+
+    private void Paint()
+    {
+        var color = OutlineColor(Rule, State);
+        foreach (var line in Outline) line.Color = color;
+        bool ring = State.InBay;
+        ShowRing(ring);
+        if (!ring) return;
+        RingFill!.FillAmount = State.Hold;
+        RingLabel!.Value = Missing(Rule, State);
+    }
+
+    /// <summary>The lines' colour: white while the car is outside the bay or far from the rule, amber as it comes close, green within it.</summary>
+    public static Rgba OutlineColor(ParkingRule rule, in ParkingState state)
+    {
+        if (!state.InBay) return far;
+        if (rule.Placed(state)) return placed;
+        return Mix(far, near, rule.Closeness(state));
+    }
+
+    /// <summary>The one thing the player must still do, in the ring's label.</summary>
+    public static string Missing(ParkingRule rule, in ParkingState state) =>
+        !state.FootprintInside ? "Inside the lines"
+        : state.AngleDeg > rule.AngleDeg ? "Straighten up"
+        : state.SpeedKmh >= ParkingRule.MaxSpeedKmh ? "Stop"
+        : "Hold…";
+
+    private void ShowRing(bool shown)
+    {
+        if (Ring != null && Ring.ActiveSelf != shown) Ring.SetActive(shown);
+    }
+
+    private void ShowOutline(bool shown)
+    {
+        foreach (var line in Outline) line.Enabled = shown;
+    }
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t), (byte)MathF.Round(a.B + (b.B - a.B) * t));
+}

@@ -1,6 +1,0 @@
-using Curbside.Engine.Scenes;
-
-namespace Curbside.Game.Scenes;
-
-/// <summary>The car's reversing light and exhaust nodes.</summary>
-public sealed record CarLamps(SceneNode ReverseLight, SceneNode Exhaust);

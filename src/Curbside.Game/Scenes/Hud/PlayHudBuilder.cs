@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Play;
+using Curbside.Game.Scenes.Ui;
+using Curbside.Game.Levels.Files;
+
+namespace Curbside.Game.Scenes.Hud;
+
+/// <summary>
+/// The level's heads-up display on Canv1: the level label, the health bar (with the thin second bar under
+/// it), the three stars, and the parked notice of checkpoints; and the dashboard's speed readout.
+/// </summary>
+public static class PlayHudBuilder
+{
+    public const string HitFlashName = "HitFlash";
+    public const string HealthTrailName = "HealthTrail";
+    public const string HitCounterName = "HitCounter";
+
+    public static (SceneNode Panel, SceneNode Labels, Image Health, Image Health2, Image[] Stars, SceneNode Parked) Build(SceneNode canv1)
+    {
+        // First on the canvas, so the flash tints the lot under the heads-up display and never the display itself.
+        EdgeFlash(canv1);
+        var panel = UiKit.Group(canv1, "LevelHud", shown: false);
+        var card = UiKit.Panel(panel, "Card", Vector2.Zero, new Vector2(24f + 180f, 24f + 62f), new Vector2(360f, 124f), Palette.Panel, 22f);
+        var labels = UiKit.Group(card, "LevelLabels");
+        for (int n = 1; n <= Levels.Files.LevelCatalog.Count; n++)
+        {
+            var label = UiKit.Label(labels, "Level" + n.ToString(CultureInfo.InvariantCulture), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 30f,
+                Palette.Accent, new Vector2(0f, 0f), new Vector2(92f, 30f), new Vector2(160f, 40f), TextAlign.Left);
+            label.Node.SetActive(false);
+        }
+        var (health, health2) = HealthBar(card);
+        var stars = Stars(card);
+        var parked = ParkedNotice(canv1);
+        return (panel, labels, health, health2, stars, parked);
+    }
+
+    private static (Image, Image) HealthBar(SceneNode card)
+    {
+        UiKit.Icon(card, "HeartIcon", "check", new Vector2(0f, 0f), new Vector2(34f, 78f), new Vector2(28f, 28f), Palette.Go);
+        // The bar leaves room on its right for the hit counter.
+        var at = new Vector2(162f, 78f);
+        var size = new Vector2(224f, 22f);
+        UiKit.Box(card, "HealthBack", Vector2.Zero, at, size, Palette.StarOff, 11f);
+        // What a touch took drains away under the bar, so the drop is seen as it happens.
+        var trail = UiKit.Box(card, HealthTrailName, Vector2.Zero, at, size, Palette.Stop, 11f);
+        trail.FillMethod = FillMethod.Horizontal;
+        var health = UiKit.Box(card, "FillAmount_Check", Vector2.Zero, at, size, Palette.Go, 11f);
+        health.FillMethod = FillMethod.Horizontal;
+        var health2 = UiKit.Box(card, "FillAmount_Check2", Vector2.Zero, new Vector2(at.X, 100f), new Vector2(size.X, 6f), Palette.Accent, 3f);
+        health2.FillMethod = FillMethod.Horizontal;
+        UiKit.Label(card, HitCounterName, "0 / 6", 22f, Palette.Text, Vector2.Zero, new Vector2(316f, 78f), new Vector2(78f, 30f));
+        return (health, health2);
+    }
+
+    /// <summary>A red rim round the screen, in bands that fade inwards, shown for a moment when a touch counts.</summary>
+    private static void EdgeFlash(SceneNode canv1)
+    {
+        var flash = UiKit.Group(canv1, HitFlashName, shown: false);
+        byte[] alphas = [150, 95, 45];
+        const float band = 14f;
+        for (int i = 0; i < alphas.Length; i++)
+        {
+            var colour = Palette.Stop.WithAlpha(alphas[i]);
+            float inset = i * band;
+            Edge(flash, "Top" + i, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, inset), new Vector2(-2f * (inset + band), band), colour, new Vector2(0.5f, 0f));
+            Edge(flash, "Bottom" + i, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -inset), new Vector2(-2f * (inset + band), band), colour, new Vector2(0.5f, 1f));
+            Edge(flash, "Left" + i, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(inset, 0f), new Vector2(band, -2f * inset), colour, new Vector2(0f, 0.5f));
+            Edge(flash, "Right" + i, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-inset, 0f), new Vector2(band, -2f * inset), colour, new Vector2(1f, 0.5f));
+        }
+    }
+
+    private static void Edge(SceneNode flash, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, Vector2 size, Rgba colour, Vector2 pivot)
+    {
+        var image = flash.CreateChild(name).AddComponent<Image>();
+        image.AnchorMin = anchorMin;
+        image.AnchorMax = anchorMax;
+        image.Pivot = pivot;
+        image.Offset = offset;
+        image.Size = size;
+        image.Color = colour;
+    }
+
+    /// <summary>The pieces the hit feedback drives: the edge flash, the hit counter and the bar's draining trail.</summary>
+    public static (SceneNode Flash, Text Counter, Image Trail) HitParts(SceneNode canv1, SceneNode hudPanel)
+    {
+        var card = hudPanel.FindChild("Card")!;
+        return (canv1.FindChild(HitFlashName)!, card.FindChild(HitCounterName)!.RequireComponent<Text>(), card.FindChild(HealthTrailName)!.RequireComponent<Image>());
+    }
+
+    private static Image[] Stars(SceneNode card)
+    {
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2(222f + i * 44f, 30f);
+            UiKit.Icon(card, "StarBack" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.StarOff);
+            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.Accent);
+            stars[i].FillMethod = FillMethod.Horizontal;
+        }
+        return stars;
+    }
+
+    private static SceneNode ParkedNotice(SceneNode canv1)
+    {
+        var notice = UiKit.Group(canv1, "CarParked", shown: false);
+        var card = UiKit.Panel(notice, "Card", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560f, 130f), Palette.Panel, 26f);
+        UiKit.Label(card, "Title", "Parked!", 54f, Palette.Go, UiKit.Centre, new Vector2(0f, -18f), new Vector2(520f, 64f));
+        UiKit.Label(card, "Body", "On to the next stop…", 26f, Palette.Text, UiKit.Centre, new Vector2(0f, 36f), new Vector2(520f, 34f));
+        return notice;
+    }
+
+    /// <summary>The dashboard display: the current speed, on the heads-up canvas; completion switches it off.</summary>
+    public static SceneNode Dashboard(SceneNode canv1, SceneNode car)
+    {
+        var node = UiKit.Group(canv1, "Dashboard_UI");
+        var box = UiKit.Panel(node, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(150f, 56f), Palette.Panel, 18f);
+        var text = UiKit.Label(box, "Speed", "0 km/h", 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(150f, 56f));
+        node.AddComponent(new SpeedReadout { Car = car.GetComponent<Curbside.Vehicle.VehicleController>(), Readout = text });
+        return node;
+    }
+}

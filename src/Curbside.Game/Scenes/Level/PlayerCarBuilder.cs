@@ -1,0 +1,72 @@
+using System.Numerics;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Game.Levels;
+using Curbside.Game.Play;
+using Curbside.Game.Scenery;
+using Curbside.Vehicle;
+using Curbside.Game.Levels.Files;
+
+namespace Curbside.Game.Scenes.Level;
+
+/// <summary>
+/// The player's car as play needs it: a body the physics moves (tag "Player"), a small central collider
+/// "PlayerCol" that zones react to, a hidden body with the twelve model variants, the sound node and a listener.
+/// Where the scene already has a car it is given what it lacks.
+/// </summary>
+public static class PlayerCarBuilder
+{
+    public const string PlayerTag = PlayerPref1.PlayerTag;
+    public const string PlayerColliderTag = LevelComplete.PlayerColliderTag;
+
+    public static SceneNode Build(MainSceneParts parts)
+    {
+        var car = parts.Vehicle ?? parts.Scene.CreateRoot("PlayerCar");
+        car.Tag = PlayerTag;
+        if (car.GetComponent<RigidBody>() == null) car.AddComponent(new RigidBody { IsKinematic = true, Mass = 1200f, LinearDamping = 0.4f, AngularDamping = 2f });
+        if (car.GetComponent<BoxCollider>() == null) car.AddComponent(new BoxCollider { Size = new Vector2(CarFootprint.Width, CarFootprint.Length) });
+        if (car.GetComponent<VehicleController>() == null) car.AddComponent<VehicleController>();
+        parts.Vehicle = car;
+
+        var core = car.FindChild("PlayerCol") ?? car.CreateChild("PlayerCol");
+        core.Tag = PlayerColliderTag;
+        if (core.GetComponent<BoxCollider>() == null) core.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.CoreSize) });
+        return car;
+    }
+
+    public static SceneNode Body(SceneNode car, out SceneNode[] models)
+    {
+        var body = car.FindChild("Body") ?? car.CreateChild("Body");
+        body.SetActive(false);
+        models = new SceneNode[Random_CarChanger.ModelCount];
+        for (int i = 0; i < models.Length; i++)
+        {
+            var model = body.CreateChild("Model" + (i + 1));
+            var mesh = model.AddComponent<MeshRenderer>();
+            mesh.Shape = MeshShape.Model;
+            mesh.Model = "car:" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            mesh.Color = bodyColors[i];
+            model.SetActive(false);
+            models[i] = model;
+        }
+        return body;
+    }
+
+    public static SceneNode Sounds(SceneNode car)
+    {
+        var sounds = car.FindChild("Sounds") ?? car.CreateChild("Sounds");
+        if (sounds.GetComponent<AudioSource>() == null) sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true, Volume = 0.6f });
+        if (sounds.GetComponent<EngineSound>() == null) sounds.AddComponent<EngineSound>();
+        sounds.SetActive(false);
+        return sounds;
+    }
+
+    /// <summary>The player's paint for each model, bright so the car stands out among the parked ones.</summary>
+    private static readonly Rgba[] bodyColors =
+    [
+        Rgba.Hex(0xFF6B35), Rgba.Hex(0xFFC93C), Rgba.Hex(0x3DBE7A), Rgba.Hex(0x3A86FF), Rgba.Hex(0xE5484D), Rgba.Hex(0xF1F5FA),
+        Rgba.Hex(0xFFD23F), Rgba.Hex(0xFF4FA3), Rgba.Hex(0x2EC4B6), Rgba.Hex(0xFF9F1C), Rgba.Hex(0x9B5DE5), Rgba.Hex(0xE63946),
+    ];
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
+using Curbside.Game.Replays;
+using Curbside.Game.Scenes.Ui;
+
+namespace Curbside.Game.Scenes.Panels;
+
+/// <summary>
+/// The playback bar along the bottom of the screen, over the driving controls, stored hidden: a line
+/// saying where the replay is, the scrub bar with a red tick at each contact, and a row of buttons
+/// (play and pause, one frame on, the five speeds, the three views, back to the menu).
+/// </summary>
+public static class ReplayBarBuilder
+{
+    private static readonly (string Name, string Label, string Method)[] speeds =
+    [
+        ("Quarter", "×¼", nameof(Replay.Speed025)), ("Half", "×½", nameof(Replay.Speed05)), ("Normal", "×1", nameof(Replay.Speed1)),
+        ("Double", "×2", nameof(Replay.Speed2)), ("Fourfold", "×4", nameof(Replay.Speed4)),
+    ];
+
+    private static readonly (string Name, string Label, string Method)[] views =
+    [
+        ("NorthUp", "North up", nameof(Replay.NorthUp)), ("CarUp", "Car up", nameof(Replay.CarUp)), ("Behind", "Behind", nameof(Replay.Behind)),
+    ];
+
+    public static Replay Build(MainSceneParts parts)
+    {
+        var canvas = UiKit.Canvas(parts.Scene, "ReplayBar", 90);
+        var replay = canvas.AddComponent<Replay>();
+        var bar = UiKit.Box(canvas, "Bar", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(1240f, 140f), Palette.Card with { A = 230 }, 22f).Node;
+        replay.Bar = bar;
+        replay.DrivingControls = parts.Canv2;
+        replay.Status = UiKit.Label(bar, "Status", "", 22f, Palette.Text, new Vector2(0f, 0f), new Vector2(150f, 28f), new Vector2(280f, 30f), TextAlign.Left);
+        var scrubber = bar.CreateChild("Scrub").AddComponent<Slider>();
+        scrubber.Place(new Vector2(0f, 0f), new Vector2(760f, 28f), new Vector2(900f, 30f));
+        scrubber.BindValueChanged(replay, nameof(Replay.Scrub));
+        replay.Scrubber = scrubber;
+        replay.Marks = UiKit.Box(bar, "Contacts", new Vector2(0f, 0f), new Vector2(760f, 28f), new Vector2(900f, 30f), Rgba.Transparent).Node;
+        BuildButtons(bar, replay);
+        bar.SetActive(false);
+        return replay;
+    }
+
+    private static void BuildButtons(SceneNode bar, Replay replay)
+    {
+        var row = new Vector2(0f, 1f);
+        var size = new Vector2(84f, 64f);
+        float x = 60f;
+        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), row, new Vector2(x, -44f), size, (replay, nameof(Replay.PlayPause)));
+        replay.PlayPauseIcon = playPause.Node.Find("Icon")?.GetComponent<Image>();
+        UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), row, new Vector2(x += 94f, -44f), size, (replay, nameof(Replay.StepFrame)));
+        x += 30f;
+        foreach (var (name, label, method) in speeds)
+            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 26f), row, new Vector2(x += 94f, -44f), size, (replay, method));
+        x += 126f;
+        var wide = new Vector2(130f, 64f);
+        foreach (var (name, label, method) in views)
+        {
+            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 22f), row, new Vector2(x, -44f), wide, (replay, method));
+            x += 140f;
+        }
+        UiKit.Button(bar, "Leave", ButtonStyle.Bad(IconNames.Home, null), new Vector2(1f, 1f), new Vector2(-60f, -44f), size, (replay, nameof(Replay.Leave)));
+    }
+}

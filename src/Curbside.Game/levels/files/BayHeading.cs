@@ -1,9 +1,0 @@
-namespace Curbside.Game.Levels;
-
-/// <summary>Which way round the car may be parked in a bay: nose along the bay's yaw, against it, or either.</summary>
-public enum BayHeading
-{
-    Either,
-    Forward,
-    Reverse,
-}
