@@ -7,7 +7,7 @@ namespace Curbside.Engine.Core;
 public sealed class MissingReferenceException : InvalidOperationException
 {
     public MissingReferenceException(Component owner, string reference)
-        : base($"{owner}: {Describe(reference)}")
+        : base(MessageFor(owner, reference))
     {
         Owner = owner;
         Reference = reference;
@@ -23,4 +23,11 @@ public sealed class MissingReferenceException : InvalidOperationException
     public string Reason => Describe(Reference);
 
     private static string Describe(string reference) => $"{reference} is not set";
+
+    private static string MessageFor(Component owner, string reference)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentException.ThrowIfNullOrEmpty(reference);
+        return $"{owner}: {Describe(reference)}";
+    }
 }
