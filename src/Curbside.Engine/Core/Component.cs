@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 
@@ -90,6 +93,36 @@ public abstract class Component
         methodCache[method] = action;
         return action;
     }
+
+    /// <summary>
+    /// A scene reference this component cannot work without: returned when set; when missing, the hook
+    /// ends with a <see cref="MissingReferenceException"/> naming this component, its node and the
+    /// reference (its name is the argument as written at the call), instead of a bare null dereference.
+    /// </summary>
+    protected T Required<T>([NotNull] T? reference, [CallerArgumentExpression(nameof(reference))] string name = "")
+        where T : class
+    {
+        if (reference is null) ThrowMissing(name);
+        return reference;
+    }
+
+    /// <summary>
+    /// Element <paramref name="index"/> of a list of scene references; one past the end of a list the builder
+    /// made too short is missing too, and either is named with its index ("Levels[4] is not set").
+    /// </summary>
+    protected T Required<T>(T?[]? references, int index, [CallerArgumentExpression(nameof(references))] string name = "")
+        where T : class
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        var reference = references != null && index < references.Length ? references[index] : null;
+        if (reference is null) ThrowMissing($"{name}[{index.ToString(CultureInfo.InvariantCulture)}]");
+        return reference;
+    }
+
+    // Kept out of the callers so the set case stays a compare and a return, inlined on every frame.
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowMissing(string name) => throw new MissingReferenceException(this, name);
 
     internal void Attach(SceneNode node) => Node = node;
 

@@ -19,10 +19,14 @@ public sealed class ErrorLog
 
     public void Report(Component component, string where, Exception exception)
     {
-        string line = $"{component}, {where}: {exception.Message}";
+        string line = $"{component}, {where}: {Reason(component, exception)}";
         First ??= exception;
         if (!seen.Add(line)) return;
         entries.Add(line);
         log(line);
     }
+
+    // A reference missing on the component that failed is said once, not with its owner named again.
+    private static string Reason(Component component, Exception exception) =>
+        exception is MissingReferenceException missing && ReferenceEquals(missing.Owner, component) ? missing.Reason : exception.Message;
 }

@@ -21,12 +21,12 @@ public sealed class Camera_Position : Component
     protected override void OnStart()
     {
         Orbit().Enabled = false;
-        FollowCamera!.SetActive(true);
-        Object!.Transform.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
+        Required(FollowCamera).SetActive(true);
+        Required(Object).Transform.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
         Schedule(nameof(T1), 1f);
     }
 
     public void T1() => Orbit().Enabled = true;
 
-    private DragMouseOrbit Orbit() => Object!.RequireComponent<DragMouseOrbit>();
+    private DragMouseOrbit Orbit() => Required(Object).RequireComponent<DragMouseOrbit>();
 }

@@ -19,7 +19,7 @@ public sealed class Change_Camera2 : Component
 
     public void Change_Camera()
     {
-        var camera = Camera!.RequireComponent<EngineCamera>();
+        var camera = Required(Camera).RequireComponent<EngineCamera>();
         camera.OrthographicSize = sizes[count];
         count = (count + 1) % sizes.Length;
     }

@@ -36,9 +36,9 @@ public sealed class Kelvad : Component
     {
         if (!levelCompleted) return;
         float dt = App.Clock.DeltaTime;
-        myCam!.OrthographicSize = Interpolation.Lerp(myCam.OrthographicSize, FinalSize, dt);
+        Required(myCam).OrthographicSize = Interpolation.Lerp(myCam.OrthographicSize, FinalSize, dt);
         var own = Transform.Position;
-        var goal = car!.Position;
+        var goal = Required(car).Position;
         Transform.Position = new Vector3(Interpolation.Lerp(own.X, goal.X, dt), own.Y, Interpolation.Lerp(own.Z, goal.Z, dt));
         end.Schedule(this, nameof(T1), 3f);
     }

@@ -14,5 +14,5 @@ public abstract class TargetFollower : Component
     public Vector3 offset = new(0f, 7.5f, 0f);
 #pragma warning restore CA1051
 
-    protected override void OnLateFrame() => Transform.Position = target!.Position + offset;
+    protected override void OnLateFrame() => Transform.Position = Required(target).Position + offset;
 }

@@ -120,7 +120,7 @@ public sealed class ViewModeCamera : Component
         camera.Projection = CameraProjection.Orthographic;
         LeanTowardsBay();
         float pitch = Orbit is { Enabled: true } o ? o.RotationXAxis : Transform.WorldEulerAngles.X;
-        Transform.WorldEulerAngles = new Vector3(pitch, Car!.Yaw + DragYaw(), 0f);
+        Transform.WorldEulerAngles = new Vector3(pitch, Required(Car).Yaw + DragYaw(), 0f);
     }
 
     private void LeanTowardsBay()
@@ -134,14 +134,14 @@ public sealed class ViewModeCamera : Component
             var side = new Vector2(up.Y, -up.X);
             lead = side * Vector2.Dot(Lead, side) + up * Math.Clamp(Vector2.Dot(Lead, up), -MaxLeadUp, MaxLeadUp);
         }
-        Transform.Position = Car!.Position + new Vector3(lead.X, TopDownHeight, lead.Y);
+        Transform.Position = Required(Car).Position + new Vector3(lead.X, TopDownHeight, lead.Y);
     }
 
     private void FollowBehind(Camera camera)
     {
         camera.Projection = CameraProjection.Perspective;
         camera.FieldOfView = BehindFieldOfView;
-        float yaw = Car!.Yaw + DragYaw();
+        float yaw = Required(Car).Yaw + DragYaw();
         var heading = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
         var eye = Car.Position - heading * BehindDistance + new Vector3(0f, BehindHeight, 0f);
         var look = Car.Position + heading * LookAhead - eye;
@@ -153,7 +153,7 @@ public sealed class ViewModeCamera : Component
     private void BackToTopDown(Camera camera)
     {
         camera.Projection = CameraProjection.Orthographic;
-        Transform.Position = Car!.Position + new Vector3(0f, TopDownHeight, 0f);
+        Transform.Position = Required(Car).Position + new Vector3(0f, TopDownHeight, 0f);
         Transform.WorldEulerAngles = new Vector3(90f, Car.Yaw, 0f);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AddForce : Component
 
     public void In()
     {
-        var car = Car!.Transform;
+        var car = Required(Car).Transform;
         car.Position += car.Forward * (UnitsPerSecond * App.Clock.DeltaTime);
     }
 

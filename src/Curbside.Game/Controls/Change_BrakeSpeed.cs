@@ -12,7 +12,7 @@ public sealed class Change_BrakeSpeed : Component
 
     public SceneNode? Car { get; set; }
 
-    public void In() => Car!.RequireComponent<VehicleController>().MaxSpeedKmh = HeldMaxSpeedKmh;
+    public void In() => Required(Car).RequireComponent<VehicleController>().MaxSpeedKmh = HeldMaxSpeedKmh;
 
-    public void Out() => Car!.RequireComponent<VehicleController>().MaxSpeedKmh = ReleasedMaxSpeedKmh;
+    public void Out() => Required(Car).RequireComponent<VehicleController>().MaxSpeedKmh = ReleasedMaxSpeedKmh;
 }

@@ -29,24 +29,27 @@ public sealed class Change_Gear : Component
 
     public SceneNode? Brake { get; set; }
 
+    /// <summary>The R indicator is up: the display shows reversing.</summary>
+    public bool ShowsReverse => Required(R).ActiveSelf;
+
     public void Drive() => Show(reversing: true);
 
     public void Reverse() => Show(reversing: false);
 
     private void Show(bool reversing)
     {
-        Click!.SetActive(true);
+        Required(Click).SetActive(true);
         App.ProcessWide<VehicleFlags>().Check_Cam = true;
-        Reverse_Light!.SetActive(reversing);
-        CarExhaust!.SetActive(!reversing);
-        D!.SetActive(!reversing);
-        R!.SetActive(reversing);
-        Gas!.SetActive(!reversing);
-        Brake!.SetActive(reversing);
+        Required(Reverse_Light).SetActive(reversing);
+        Required(CarExhaust).SetActive(!reversing);
+        Required(D).SetActive(!reversing);
+        Required(R).SetActive(reversing);
+        Required(Gas).SetActive(!reversing);
+        Required(Brake).SetActive(reversing);
         Schedule(nameof(T1), ClickSeconds);
         Gas.RequireComponent<Image>().Enabled = !reversing;
         Brake.RequireComponent<Image>().Enabled = reversing;
     }
 
-    public void T1() => Click!.SetActive(false);
+    public void T1() => Required(Click).SetActive(false);
 }

@@ -44,8 +44,8 @@ public sealed class CheckSteeringWheel : Component
 
     private void Switch(bool on, string line)
     {
-        Canv1!.RequireComponent<Canvas>().Enabled = on;
-        Canv2!.RequireComponent<Canvas>().Enabled = on;
+        Required(Canv1).RequireComponent<Canvas>().Enabled = on;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = on;
         App.Services.Log(line);
         Node.RequireComponent<DragMouseOrbit>().Enabled = on;
     }

@@ -72,7 +72,7 @@ public sealed class Control : Component
         CB[2].SetActive(false);
         CB[1].SetActive(true);
         SelectScheme(WheelScheme);
-        HandBrake!.Transform.LocalPosition = HandBrakePosition;
+        Required(HandBrake).Transform.LocalPosition = HandBrakePosition;
         FinishWithSteerButtonsHidden();
     }
 
@@ -93,7 +93,7 @@ public sealed class Control : Component
 
     private void ShowButtonScheme()
     {
-        HandBrake!.Transform.LocalPosition = HandBrakePosition;
+        Required(HandBrake).Transform.LocalPosition = HandBrakePosition;
         CB[0].SetActive(true);
         CB[1].SetActive(false);
         CB[2].SetActive(false);

@@ -17,7 +17,7 @@ public sealed class DriveReverseSwitch : Component
     public DashboardGearControl? Dashboard { get; set; }
 
     /// <summary>What the gear display shows: the R indicator is up.</summary>
-    public bool IsReversing => Gear!.R!.ActiveSelf;
+    public bool IsReversing => Required(Gear).ShowsReverse;
 
     public void Flip()
     {
@@ -37,13 +37,13 @@ public sealed class DriveReverseSwitch : Component
 
     public void ToForward()
     {
-        Dashboard!.MoveLever(FirstGearLever);
-        Gear!.Reverse();
+        Required(Dashboard).MoveLever(FirstGearLever);
+        Required(Gear).Reverse();
     }
 
     public void ToReverse()
     {
-        Dashboard!.MoveLever(ReverseLever);
-        Gear!.Drive();
+        Required(Dashboard).MoveLever(ReverseLever);
+        Required(Gear).Drive();
     }
 }

@@ -8,7 +8,7 @@ public sealed class GasSound : Component
 {
     public SceneNode? CarGasSound { get; set; }
 
-    public void In1() => CarGasSound!.SetActive(true);
+    public void In1() => Required(CarGasSound).SetActive(true);
 
-    public void Out1() => CarGasSound!.SetActive(false);
+    public void Out1() => Required(CarGasSound).SetActive(false);
 }

@@ -16,23 +16,23 @@ public sealed class HandBrake : Component
 
     public void In()
     {
-        Light!.SetActive(false);
-        Brake!.SetActive(true);
+        Required(Light).SetActive(false);
+        Required(Brake).SetActive(true);
     }
 
     public void Out()
     {
-        Light!.SetActive(true);
-        Brake!.SetActive(false);
+        Required(Light).SetActive(true);
+        Required(Brake).SetActive(false);
     }
 
     public void In1()
     {
-        CarHandBrakeSound!.SetActive(true);
+        Required(CarHandBrakeSound).SetActive(true);
         Schedule(nameof(T1), SoundSeconds);
     }
 
-    public void Out1() => CarHandBrakeSound!.SetActive(false);
+    public void Out1() => Required(CarHandBrakeSound).SetActive(false);
 
-    public void T1() => CarHandBrakeSound!.SetActive(false);
+    public void T1() => Required(CarHandBrakeSound).SetActive(false);
 }

@@ -8,7 +8,7 @@ public sealed class PanelToggle : Component
 {
     public SceneNode? Panel { get; set; }
 
-    public void Open() => Panel!.SetActive(true);
+    public void Open() => Required(Panel).SetActive(true);
 
-    public void Close() => Panel!.SetActive(false);
+    public void Close() => Required(Panel).SetActive(false);
 }

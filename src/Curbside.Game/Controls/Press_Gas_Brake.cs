@@ -21,17 +21,17 @@ public sealed class Press_Gas_Brake : Component
 
     public void Out()
     {
-        HandBrake!.RequireComponent<HandbrakeControl>().Release();
+        Required(HandBrake).RequireComponent<HandbrakeControl>().Release();
         App.ProcessWide<ProcessFlags>().Check_Speed = false;
     }
 
-    public void T1() => HandBrake!.RequireComponent<HandbrakeControl>().Release();
+    public void T1() => Required(HandBrake).RequireComponent<HandbrakeControl>().Release();
 
     protected override void OnFrame()
     {
         var flags = App.ProcessWide<ProcessFlags>();
         if (!flags.Check_Speed) return;
-        HandBrake!.RequireComponent<HandbrakeControl>().Hold();
+        Required(HandBrake).RequireComponent<HandbrakeControl>().Hold();
         Schedule(nameof(T1), Time);
         flags.Check_Speed = false;
     }

@@ -57,21 +57,21 @@ public sealed partial class ButtonsCode : Component
         if (flags.Check_MainMenu)
         {
             bool show = App.Prefs.GetInt(PrefKeys.Main) == 1;
-            MainMenuPannel!.SetActive(show);
-            MainMenuCamera!.SetActive(show);
+            Required(MainMenuPannel).SetActive(show);
+            Required(MainMenuCamera).SetActive(show);
             mainMenuClear.Schedule(this, nameof(CheckMainMenu), 1f);
         }
         if (flags.Check_Levels)
         {
             if (App.Prefs.GetInt(PrefKeys.Levels) == 1)
             {
-                LevelsPannel!.SetActive(true);
+                Required(LevelsPannel).SetActive(true);
                 levelsClear.Schedule(this, nameof(CheckLevels), 1f);
             }
             else
             {
                 levelsClear1.Schedule(this, nameof(CheckLevels1), 1f);
-                LevelsPannel!.SetActive(false);
+                Required(LevelsPannel).SetActive(false);
             }
         }
     }
@@ -84,10 +84,10 @@ public sealed partial class ButtonsCode : Component
 
     public void Pause()
     {
-        PausePannel!.SetActive(true);
-        FollowCamera!.SetActive(false);
-        CanvasOf(Canv1).Enabled = false;
-        CanvasOf(Canv2).Enabled = false;
+        Required(PausePannel).SetActive(true);
+        Required(FollowCamera).SetActive(false);
+        Required(Canv1).RequireComponent<Canvas>().Enabled = false;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = false;
         Schedule(nameof(T1), 0.2f);
     }
 
@@ -102,16 +102,16 @@ public sealed partial class ButtonsCode : Component
     public void Resume()
     {
         UnpauseAudioIfSoundOn();
-        FollowCamera!.SetActive(true);
+        Required(FollowCamera).SetActive(true);
         App.Clock.TimeScale = 1f;
         Schedule(nameof(T2), 0.2f);
     }
 
     public void T2()
     {
-        PausePannel!.SetActive(false);
-        CanvasOf(Canv1).Enabled = true;
-        CanvasOf(Canv2).Enabled = true;
+        Required(PausePannel).SetActive(false);
+        Required(Canv1).RequireComponent<Canvas>().Enabled = true;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = true;
     }
 
     public void Restart()
@@ -122,7 +122,7 @@ public sealed partial class ButtonsCode : Component
         ScreenHandOver.ToLevel(App);
         ResetStarsOf(App.Prefs.GetInt(PrefKeys.CLevel));
         Schedule(nameof(LoadScene), 0.2f);
-        Loading!.SetActive(true);
+        Required(Loading).SetActive(true);
     }
 
     public void Next()
@@ -187,7 +187,7 @@ public sealed partial class ButtonsCode : Component
     {
         App.Clock.TimeScale = 1f;
         ScreenHandOver.ToMainMenu(App);
-        Loading!.SetActive(true);
+        Required(Loading).SetActive(true);
         Schedule(nameof(LoadScene), 0.1f);
     }
 
@@ -206,8 +206,6 @@ public sealed partial class ButtonsCode : Component
     }
 
     private static bool IsLevel(int level) => level is >= 1 and <= PrefKeys.LevelCount;
-
-    private static Canvas CanvasOf(SceneNode? node) => node!.GetComponent<Canvas>()!;
 
     private void UnpauseAudioIfSoundOn()
     {

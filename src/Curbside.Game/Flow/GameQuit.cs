@@ -19,10 +19,10 @@ public sealed class GameQuit : Component
     {
         // Every frame the key is held: the same steps again, so the dialog is shown once.
         if (!App.Ui.BackHeld) return;
-        if (!ExitPannel!.ActiveSelf) NoteTheClockFound();
+        if (!Required(ExitPannel).ActiveSelf) NoteTheClockFound();
         App.Clock.TimeScale = 0f;
         if (SoundIsOn) App.Audio.Paused = true;
-        ExitPannel!.SetActive(true);
+        Required(ExitPannel).SetActive(true);
     }
 
     public void Yes()
@@ -43,7 +43,7 @@ public sealed class GameQuit : Component
         frozenBeforeDialog = false;
         App.ProcessWide<ExitDialogFreeze>().DialogFroze = false;
         PlayClick();
-        ExitPannel!.SetActive(false);
+        Required(ExitPannel).SetActive(false);
     }
 
     private void NoteTheClockFound()

@@ -34,7 +34,7 @@ public sealed class MainMenu : Component
     /// <summary>The no-network notice.</summary>
     public SceneNode? InternetAvaliability { get; set; }
 
-    protected override void OnStart() => Keys!.SetActive(false);
+    protected override void OnStart() => Required(Keys).SetActive(false);
 
     public void Play() => PlayClick();
 
@@ -47,13 +47,13 @@ public sealed class MainMenu : Component
     public void IABack()
     {
         PlayClick();
-        InternetAvaliability!.SetActive(false);
+        Required(InternetAvaliability).SetActive(false);
     }
 
     public void Setting()
     {
         PlayClick();
-        Setting_Pannel!.SetActive(true);
+        Required(Setting_Pannel).SetActive(true);
         Schedule(nameof(SettingAd), 0.2f);
     }
 
@@ -69,8 +69,8 @@ public sealed class MainMenu : Component
         PlayClick();
         App.Audio.Paused = true;
         App.Prefs.SetInt(PrefKeys.Sound, 0);
-        Sound_On!.SetActive(false);
-        Sound_Off!.SetActive(true);
+        Required(Sound_On).SetActive(false);
+        Required(Sound_Off).SetActive(true);
     }
 
     /// <summary>Sound on: unpauses the audio whatever "Sound" held.</summary>
@@ -78,26 +78,26 @@ public sealed class MainMenu : Component
     {
         PlayClick();
         App.Prefs.SetInt(PrefKeys.Sound, 1);
-        Sound_On!.SetActive(true);
-        Sound_Off!.SetActive(false);
+        Required(Sound_On).SetActive(true);
+        Required(Sound_Off).SetActive(false);
         App.Audio.Paused = false;
     }
 
     /// <summary>The slider's value-changed handler; the volume is not stored.</summary>
-    public void OnValueChanged(float value) => App.Audio.Volume = mySlider!.Value;
+    public void OnValueChanged(float value) => App.Audio.Volume = Required(mySlider).Value;
 
     /// <summary>Advertising hook point after the settings panel opened: nothing here.</summary>
     public void SettingAd()
     {
     }
 
-    public void SettingAdClose() => Setting_Pannel!.SetActive(false);
+    public void SettingAdClose() => Required(Setting_Pannel).SetActive(false);
 
     private void OpenPage(string url)
     {
         PlayClick();
         if (App.Services.IsNetworkReachable) App.Services.OpenUrl(url);
-        else InternetAvaliability!.SetActive(true);
+        else Required(InternetAvaliability).SetActive(true);
     }
 
     private void PlayClick() => App.Audio.PlayClipAtPoint(Click, Transform.Position, App.Clock.Time);

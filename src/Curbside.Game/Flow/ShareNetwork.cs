@@ -23,7 +23,7 @@ public sealed class ShareNetwork : Component
         App.Audio.PlayClipAtPoint(Click, Transform.Position, App.Clock.Time);
         if (!App.Services.IsNetworkReachable)
         {
-            InternetAvaliability!.SetActive(true);
+            Required(InternetAvaliability).SetActive(true);
             return;
         }
         var bridge = App.Services.Bridge;

@@ -30,8 +30,8 @@ public sealed class Check_Stars_Value : Component
     protected override void OnFrame()
     {
         if (!Check_Stars) return;
-        if (!TryRound(App.Prefs.GetFloat(Star!), out float fill)) return;
-        Fill_Amount!.FillAmount = fill;
+        if (!TryRound(App.Prefs.GetFloat(Required(Star)), out float fill)) return;
+        Required(Fill_Amount).FillAmount = fill;
         Check_Stars = false;
         IsSet = true;
     }

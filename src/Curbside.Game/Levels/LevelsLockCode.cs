@@ -30,7 +30,7 @@ public sealed partial class LevelsLockCode : Component
         {
             // A missing lock whose key is 1 ends the frame here: later locks wait, and T1 is not scheduled.
             for (int level = FirstLockedLevel; level <= PrefKeys.LevelCount; level++)
-                if (App.Prefs.GetInt(PrefKeys.Lock(level)) == 1) locks[level]!.SetActive(false);
+                if (App.Prefs.GetInt(PrefKeys.Lock(level)) == 1) Required(locks, level).SetActive(false);
         }
         windowClear.Schedule(this, nameof(T1), 2f);
     }

@@ -28,7 +28,7 @@ public sealed class PlayerPref1 : Component
     protected override void OnFrame()
     {
         if (!Check_UlockLevel) return;
-        App.Prefs.SetInt(Key!, 1);
+        App.Prefs.SetInt(Required(Key), 1);
         writeClear.Schedule(this, nameof(T1), 1f);
     }
 

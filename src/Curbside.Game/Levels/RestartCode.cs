@@ -25,7 +25,7 @@ public sealed class RestartCode : Component
         if (!Check_Level) return;
         int level = App.Prefs.GetInt(PrefKeys.CLevel);
         // A missing root ends the frame before T11 is scheduled, so the window stays open.
-        if (level is >= 1 and <= PrefKeys.LevelCount) Levels[level - 1]!.SetActive(true);
+        if (level is >= 1 and <= PrefKeys.LevelCount) Required(Levels, level - 1).SetActive(true);
         windowClear.Schedule(this, nameof(T11), 1f);
     }
 

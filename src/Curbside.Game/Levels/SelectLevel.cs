@@ -62,8 +62,8 @@ public sealed partial class SelectLevel : Component
 
     private void DisplayPage(int page)
     {
-        for (int k = 0; k < PageCount; k++) Pannels[k]!.SetActive(k == page);
-        for (int k = 0; k < PageCount; k++) Counter[k]!.SetActive(k == page);
+        for (int k = 0; k < PageCount; k++) Required(Pannels, k).SetActive(k == page);
+        for (int k = 0; k < PageCount; k++) Required(Counter, k).SetActive(k == page);
     }
 
     private void Launch(int level)
@@ -71,10 +71,10 @@ public sealed partial class SelectLevel : Component
         // One launch at a time, and none while a reload is on its way.
         if (!App.ProcessWide<PendingLoad>().TryTake(App)) return;
         App.Prefs.DeleteKey(PrefKeys.Star(level));
-        LoadingPannel!.SetActive(true);
+        Required(LoadingPannel).SetActive(true);
         Schedule(nameof(StaticAd), 1f);
         Schedule(completeNames[level - 1], 2f);
-        Pannel!.SetActive(false);
+        Required(Pannel).SetActive(false);
     }
 
     private void CompleteLaunch(int level)
@@ -82,9 +82,9 @@ public sealed partial class SelectLevel : Component
         App.Prefs.SetInt(PrefKeys.CLevel, level);
         string key = PrefKeys.Star(level);
         App.Prefs.SetFloat(key, App.Prefs.GetFloat(key) + 1f);
-        Levels[level - 1]!.SetActive(true);
-        Pannel!.SetActive(false);
-        LoadingPannel!.SetActive(false);
+        Required(Levels, level - 1).SetActive(true);
+        Required(Pannel).SetActive(false);
+        Required(LoadingPannel).SetActive(false);
         App.ProcessWide<PendingLoad>().Release();
     }
 

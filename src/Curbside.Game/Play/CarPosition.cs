@@ -20,18 +20,18 @@ public sealed class CarPosition : StartPoseComponent
 
     protected override void OnStart()
     {
-        Car_Body!.SetActive(true);
+        Required(Car_Body).SetActive(true);
         var parameters = new Dictionary<string, int>(1, StringComparer.Ordinal)
         {
             ["levelNumber"] = App.Prefs.GetInt(PrefKeys.CLevel),
         };
         if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Analytics.CustomEvent(StartEvent, parameters);
         // Released before it is moved: the body follows the pose written next as a teleport.
-        Car!.RequireComponent<RigidBody>().IsKinematic = false;
+        Required(Car).RequireComponent<RigidBody>().IsKinematic = false;
         PlaceObject();
         Node.RequireComponent<GameTime>().Enabled = true;
         Schedule(nameof(T1), 1.5f);
     }
 
-    public void T1() => CarSounds!.SetActive(true);
+    public void T1() => Required(CarSounds).SetActive(true);
 }

@@ -36,9 +36,9 @@ public sealed class CarPosition2 : StartPoseComponent
 
     protected override void OnStart()
     {
-        Car_Body!.SetActive(true);
-        TouchCamera!.SetActive(true);
-        Tutorial_Pannel!.SetActive(true);
+        Required(Car_Body).SetActive(true);
+        Required(TouchCamera).SetActive(true);
+        Required(Tutorial_Pannel).SetActive(true);
         PlaceObject();
     }
 
@@ -55,36 +55,36 @@ public sealed class CarPosition2 : StartPoseComponent
     public void Skip()
     {
         App.ProcessWide<Replays.ReplaySession>().Mark(Replays.ReplayAction.TutorialSkip);
-        Tutorial_Pannel!.SetActive(false);
-        TouchCamera!.SetActive(false);
-        Tutorial!.SetActive(false);
-        FollowCamera!.SetActive(true);
-        Levels!.SetActive(true);
+        Required(Tutorial_Pannel).SetActive(false);
+        Required(TouchCamera).SetActive(false);
+        Required(Tutorial).SetActive(false);
+        Required(FollowCamera).SetActive(true);
+        Required(Levels).SetActive(true);
     }
 
-    public void T1() => Sound!.SetActive(false);
+    public void T1() => Required(Sound).SetActive(false);
 
     private void Advance()
     {
-        if (count == 8) TouchCamera!.RequireComponent<AnimationPlayer>().Enabled = true;
+        if (count == 8) Required(TouchCamera).RequireComponent<AnimationPlayer>().Enabled = true;
         Keys[count].SetActive(false);
         Keys[count + 1].SetActive(true);
-        if (count == 1) Skip_Tutorial!.SetActive(true);
+        if (count == 1) Required(Skip_Tutorial).SetActive(true);
         count++;
     }
 
     private void Close()
     {
-        Tutorial_Pannel!.SetActive(false);
-        Tutorial!.SetActive(false);
-        TouchCamera!.SetActive(false);
-        FollowCamera!.SetActive(true);
-        Levels!.SetActive(true);
+        Required(Tutorial_Pannel).SetActive(false);
+        Required(Tutorial).SetActive(false);
+        Required(TouchCamera).SetActive(false);
+        Required(FollowCamera).SetActive(true);
+        Required(Levels).SetActive(true);
     }
 
     private void Click()
     {
-        Sound!.SetActive(true);
+        Required(Sound).SetActive(true);
         Schedule(nameof(T1), 0.5f);
     }
 }

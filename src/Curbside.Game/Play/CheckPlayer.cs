@@ -11,6 +11,6 @@ public sealed class CheckPlayer : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == LevelComplete.PlayerColliderTag) PlayerCar!.RequireComponent<RigidBody>().IsKinematic = true;
+        if (other.Tag == LevelComplete.PlayerColliderTag) Required(PlayerCar).RequireComponent<RigidBody>().IsKinematic = true;
     }
 }

@@ -65,11 +65,11 @@ public sealed class ColliderHit : Component
         hit = true;
         checkGameOver = true;
         Hits = 0;
-        Fill_Amount_Star1!.FillAmount = 1f;
-        Fill_Amount_Star2!.FillAmount = 1f;
-        Fill_Amount_Star3!.FillAmount = 1f;
-        FillAmount_Check!.FillAmount = 1f;
-        FillAmount_Check2!.FillAmount = 1f;
+        Required(Fill_Amount_Star1).FillAmount = 1f;
+        Required(Fill_Amount_Star2).FillAmount = 1f;
+        Required(Fill_Amount_Star3).FillAmount = 1f;
+        Required(FillAmount_Check).FillAmount = 1f;
+        Required(FillAmount_Check2).FillAmount = 1f;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -87,12 +87,12 @@ public sealed class ColliderHit : Component
 
     protected override void OnFrame()
     {
-        if (FillAmount_Check!.FillAmount > 0f || !checkGameOver) return;
-        Canv1!.RequireComponent<Canvas>().Enabled = false;
-        Canv2!.RequireComponent<Canvas>().Enabled = false;
-        Cameras!.SetActive(false);
-        FollowCamera!.SetActive(false);
-        GameOver!.SetActive(true);
+        if (Required(FillAmount_Check).FillAmount > 0f || !checkGameOver) return;
+        Required(Canv1).RequireComponent<Canvas>().Enabled = false;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = false;
+        Required(Cameras).SetActive(false);
+        Required(FollowCamera).SetActive(false);
+        Required(GameOver).SetActive(true);
         App.ProcessWide<Replays.ReplaySession>().GameOver(App);
         Schedule(nameof(T1), 0.2f);
         checkGameOver = false;
@@ -100,7 +100,7 @@ public sealed class ColliderHit : Component
 
     public void T1()
     {
-        Player!.SetActive(false);
+        Required(Player).SetActive(false);
         // Restart or Main Menu pressed in the panel's first 0.2 s must still reload.
         if (!App.ProcessWide<PendingLoad>().IsHeld(App)) App.Clock.TimeScale = 0f;
     }
@@ -111,8 +111,8 @@ public sealed class ColliderHit : Component
     {
         Hits++;
         App.ProcessWide<Replays.ReplaySession>().Contact();
-        FillAmount_Check!.FillAmount += Damage;
-        FillAmount_Check2!.FillAmount += Damage;
+        Required(FillAmount_Check).FillAmount += Damage;
+        Required(FillAmount_Check2).FillAmount += Damage;
         // A demonstration's scrape is shown but costs the player's record nothing.
         if (!App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) App.Prefs.SetFloat(Star, App.Prefs.GetFloat(Star) + Damage);
         ShowStars(FillAmount_Check.FillAmount);
@@ -131,8 +131,8 @@ public sealed class ColliderHit : Component
 
     private void SetStars(float star1, float star2, float star3)
     {
-        Fill_Amount_Star1!.FillAmount = star1;
-        Fill_Amount_Star2!.FillAmount = star2;
-        Fill_Amount_Star3!.FillAmount = star3;
+        Required(Fill_Amount_Star1).FillAmount = star1;
+        Required(Fill_Amount_Star2).FillAmount = star2;
+        Required(Fill_Amount_Star3).FillAmount = star3;
     }
 }

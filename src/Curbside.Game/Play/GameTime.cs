@@ -21,15 +21,15 @@ public sealed class GameTime : Component
 
     protected override void OnStart()
     {
-        Hit!.SetActive(true);
+        Required(Hit).SetActive(true);
         Schedule(nameof(Lets_Start), 0.5f);
     }
 
     public void Lets_Start()
     {
-        Pannels!.SetActive(true);
-        Canv1!.RequireComponent<Canvas>().Enabled = true;
-        Canv2!.RequireComponent<Canvas>().Enabled = true;
+        Required(Pannels).SetActive(true);
+        Required(Canv1).RequireComponent<Canvas>().Enabled = true;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = true;
         if (App.Prefs.GetInt(PrefKeys.Sound) == 1) App.Audio.Paused = false;
         App.Clock.TimeScale = 1f;
     }

@@ -61,16 +61,16 @@ public sealed class LevelComplete : Component
         };
         App.Analytics.CustomEvent(CompleteEvent, parameters);
         App.Prefs.SetInt(PrefKeys.DeathCount, 0);
-        CarSound!.SetActive(false);
-        Dashboard_UI!.RequireComponent<SpeedReadout>().Enabled = false;
-        HandOverToFinishingZoom(FollowCamera!);
-        Chase_Camera!.SetActive(false);
-        Control_Buttons!.SetActive(false);
-        GameTime!.RequireComponent<Play.GameTime>().Enabled = false;
-        Canv1!.RequireComponent<Canvas>().Enabled = false;
-        Canv2!.RequireComponent<Canvas>().Enabled = false;
-        Listener1!.RequireComponent<AudioListener>().Enabled = false;
-        Listener2!.RequireComponent<AudioListener>().Enabled = true;
+        Required(CarSound).SetActive(false);
+        Required(Dashboard_UI).RequireComponent<SpeedReadout>().Enabled = false;
+        HandOverToFinishingZoom(Required(FollowCamera));
+        Required(Chase_Camera).SetActive(false);
+        Required(Control_Buttons).SetActive(false);
+        Required(GameTime).RequireComponent<Play.GameTime>().Enabled = false;
+        Required(Canv1).RequireComponent<Canvas>().Enabled = false;
+        Required(Canv2).RequireComponent<Canvas>().Enabled = false;
+        Required(Listener1).RequireComponent<AudioListener>().Enabled = false;
+        Required(Listener2).RequireComponent<AudioListener>().Enabled = true;
         Node.RequireComponent<BoxCollider>().Enabled = false;
         Schedule(nameof(T1), 3f);
     }
@@ -78,8 +78,8 @@ public sealed class LevelComplete : Component
     public void T1()
     {
         App.Audio.Paused = true;
-        FollowCamera!.SetActive(false);
-        Level_Complete!.SetActive(true);
+        Required(FollowCamera).SetActive(false);
+        Required(Level_Complete).SetActive(true);
         Schedule(nameof(T2), 0.2f);
     }
 

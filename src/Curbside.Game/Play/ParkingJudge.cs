@@ -60,7 +60,7 @@ public sealed class ParkingJudge : Component
             if (Fill is { Enabled: false }) ShowOutline(false);
             return;
         }
-        var car = Car!;
+        var car = Required(Car);
         var body = car.RequireComponent<BoxCollider>();
         body.GroundCorners(corners);
         var centre = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
@@ -91,8 +91,8 @@ public sealed class ParkingJudge : Component
         bool ring = State.InBay;
         ShowRing(ring);
         if (!ring) return;
-        RingFill!.FillAmount = State.Hold;
-        RingLabel!.Value = Missing(Rule, State);
+        Required(RingFill).FillAmount = State.Hold;
+        Required(RingLabel).Value = Missing(Rule, State);
     }
 
     /// <summary>The lines' colour: white while the car is outside the bay or far from the rule, amber as it comes close, green within it.</summary>

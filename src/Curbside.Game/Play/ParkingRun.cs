@@ -28,8 +28,8 @@ public sealed class ParkingRun : Component
 
     protected override void OnStart()
     {
-        completion = Zone!.RequireComponent<LevelComplete>();
-        App.ProcessWide<ParkingArrival>().Begin(App, Car!.Transform, Zone.Transform, ParSeconds);
+        completion = Required(Zone).RequireComponent<LevelComplete>();
+        App.ProcessWide<ParkingArrival>().Begin(App, Required(Car).Transform, Zone.Transform, ParSeconds);
         // A demonstration is not the player's attempt: nothing of it is recorded.
         if (App.ProcessWide<Autopilot.Demonstration>().IsActive(App)) return;
         if (Car.GetComponent<VehicleController>() is { } controller) App.ProcessWide<ReplaySession>().LevelStarted(App, controller, Node);

@@ -28,31 +28,31 @@ public sealed class Path1Check : StartPoseComponent
     {
         if (other.Tag != Play.LevelComplete.PlayerColliderTag) return;
         Node.RequireComponent<BoxCollider>().Enabled = false;
-        ControlButtons!.SetActive(false);
-        TouchCanvas1!.RequireComponent<Canvas>().Enabled = false;
-        TouchCanvas2!.RequireComponent<Canvas>().Enabled = false;
-        CarParked!.SetActive(true);
+        Required(ControlButtons).SetActive(false);
+        Required(TouchCanvas1).RequireComponent<Canvas>().Enabled = false;
+        Required(TouchCanvas2).RequireComponent<Canvas>().Enabled = false;
+        Required(CarParked).SetActive(true);
         Schedule(nameof(T3), 0.5f);
         Schedule(nameof(T1), 1f);
         Schedule(nameof(T2), 2f);
     }
 
-    public void T3() => Car!.RequireComponent<RigidBody>().IsKinematic = true;
+    public void T3() => Required(Car).RequireComponent<RigidBody>().IsKinematic = true;
 
     public void T1()
     {
         Node.RequireComponent<MeshRenderer>().Enabled = false;
         PlaceObject();
-        LevelComplete!.SetActive(true);
+        Required(LevelComplete).SetActive(true);
     }
 
     public void T2()
     {
         PlaceObject();
-        Car!.RequireComponent<RigidBody>().IsKinematic = false;
-        TouchCanvas1!.RequireComponent<Canvas>().Enabled = true;
-        TouchCanvas2!.RequireComponent<Canvas>().Enabled = true;
-        ControlButtons!.SetActive(true);
-        CarParked!.SetActive(false);
+        Required(Car).RequireComponent<RigidBody>().IsKinematic = false;
+        Required(TouchCanvas1).RequireComponent<Canvas>().Enabled = true;
+        Required(TouchCanvas2).RequireComponent<Canvas>().Enabled = true;
+        Required(ControlButtons).SetActive(true);
+        Required(CarParked).SetActive(false);
     }
 }

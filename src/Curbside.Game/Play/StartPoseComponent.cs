@@ -27,7 +27,7 @@ public abstract class StartPoseComponent : Component
     /// <summary>Moves <see cref="Object"/> to the pose; a missing object ends the caller's step here.</summary>
     protected void PlaceObject()
     {
-        Object!.LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
+        Required(Object).LocalPosition = new Vector3(Position_X, Position_Y, Position_Z);
         Object.LocalEulerAngles = new Vector3(Rotation_X, Rotation_Y, Rotation_Z);
     }
 }

@@ -12,7 +12,7 @@ public sealed class Check_T_N : Component
 
     protected override void OnStart()
     {
-        N1!.SetActive(false);
-        N2!.SetActive(true);
+        Required(N1).SetActive(false);
+        Required(N2).SetActive(true);
     }
 }

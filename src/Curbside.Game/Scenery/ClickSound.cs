@@ -10,9 +10,9 @@ public sealed class ClickSound : Component
 
     public void Change_Click()
     {
-        Click!.SetActive(true);
+        Required(Click).SetActive(true);
         Schedule(nameof(T1), 0.3f);
     }
 
-    public void T1() => Click!.SetActive(false);
+    public void T1() => Required(Click).SetActive(false);
 }

@@ -15,18 +15,18 @@ public sealed class HitEffect2 : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != ColliderHit.CarsTag) return;
-        AlarmEffect!.SetActive(true);
-        SparkEffect!.SetActive(true);
+        Required(AlarmEffect).SetActive(true);
+        Required(SparkEffect).SetActive(true);
         Schedule(nameof(T1), 1.5f);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.Tag != ColliderHit.CarsTag) return;
-        SparkEffect!.SetActive(false);
-        AlarmEffect!.SetActive(false);
+        Required(SparkEffect).SetActive(false);
+        Required(AlarmEffect).SetActive(false);
         Schedule(nameof(T1), 1.5f);
     }
 
-    public void T1() => AlarmEffect!.SetActive(false);
+    public void T1() => Required(AlarmEffect).SetActive(false);
 }

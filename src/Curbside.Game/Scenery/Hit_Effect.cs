@@ -12,11 +12,11 @@ public sealed class Hit_Effect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == ColliderHit.ObstacleTag) SparkEffect!.SetActive(true);
+        if (other.Tag == ColliderHit.ObstacleTag) Required(SparkEffect).SetActive(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == ColliderHit.ObstacleTag) SparkEffect!.SetActive(false);
+        if (other.Tag == ColliderHit.ObstacleTag) Required(SparkEffect).SetActive(false);
     }
 }

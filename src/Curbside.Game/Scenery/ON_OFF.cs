@@ -14,13 +14,13 @@ public sealed class ON_OFF : Component
     // While paused every frame would add one more swap; a repeat at the same game time is dropped.
     private RepeatGuard swap;
 
-    protected override void OnStart() => A!.SetActive(true);
+    protected override void OnStart() => Required(A).SetActive(true);
 
     protected override void OnFrame() => swap.Schedule(this, nameof(T1), 0.3f);
 
     public void T1()
     {
-        A!.SetActive(false);
-        B!.SetActive(true);
+        Required(A).SetActive(false);
+        Required(B).SetActive(true);
     }
 }
