@@ -1,7 +1,6 @@
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
-using Curbside.Engine.Scenes;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Automation;
@@ -71,11 +70,7 @@ public class HeadlessRunnerTests
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int exit = HeadlessRunner.Run(options, new StringReader("frames 10\ndump\n"), stdout, stderr, null, (services, store) =>
-        {
-            var app = new GameApp(services, store, new SceneRegistry().Add("F", s => s.CreateRoot("N").AddComponent<FailsOnTheThirdFrame>()));
-            app.Start("F");
-            return app;
-        });
+            GameFixture.Launch("F", s => s.CreateRoot("N").AddComponent<FailsOnTheThirdFrame>(), new GameStart { Services = services, Store = store }));
         Assert.Equal(expectedExit, exit);
         if (strict)
         {

@@ -54,7 +54,7 @@ public class RigControlsTests
         public void Press(Button b)
         {
             App.Input.PointerDown(0, UiLayout.ToWindow(RectOf(b).Center, App.Input.WindowSize));
-            App.RunFrame(FixtureApp.Frame);
+            App.RunFrame(GameFixture.Frame);
         }
 
         public void Release()
@@ -118,7 +118,7 @@ public class RigControlsTests
     {
         var f = new Fixture();
         f.Hud.Switch!.Flip();
-        f.App.RunFrame(FixtureApp.Frame);
+        f.App.RunFrame(GameFixture.Frame);
 
         f.Press(f.Hud.ReversePedal!);
         Assert.Equal(1f, f.Rig.Controls!.Inputs.Throttle);

@@ -28,7 +28,7 @@ public class HookFailureTests
         var app = FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
         probe.Schedule(nameof(Probe.Fail), 0f);
         probe.Schedule(nameof(Probe.Ping), 0f);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("a:Ping", log);
         Assert.Contains(app.Errors.Entries, e => e.Contains("ScheduledCall Fail") && e.Contains("probe failed on purpose"));
     }

@@ -17,10 +17,10 @@ public class LifecycleTests
         });
         Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnStart", "a:OnFrame", "a:Ping", "a:OnLateFrame"], log);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
     }
 
@@ -47,12 +47,12 @@ public class LifecycleTests
         Assert.Equal(["a:OnDisable"], log);
         log.Clear();
         node.SetActive(true);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
         log.Clear();
         node.SetActive(false);
         node.SetActive(true);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.DoesNotContain("a:OnStart", log);
         Assert.DoesNotContain("a:OnLoad", log);
     }
@@ -77,7 +77,7 @@ public class LifecycleTests
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
         Assert.Equal(["c:OnLoad", "c:OnEnable"], log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         parent.SetActive(false);
         Assert.False(child.ActiveInHierarchy);
         Assert.Equal("c:OnDisable", log[^1]);
@@ -96,7 +96,7 @@ public class LifecycleTests
         app.RunFrames(2);
         Assert.Empty(log);
         probe.Enabled = true;
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
     }
 
@@ -113,7 +113,7 @@ public class LifecycleTests
             root.AddComponent(new Probe { Log = log, Name = "a", OnStartDo = _ => late.SetActive(true) });
         });
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(
             ["a:OnStart", "b:OnLoad", "b:OnEnable", "b:OnStart", "a:OnFrame", "b:OnFrame", "a:OnLateFrame", "b:OnLateFrame"],
             log);
@@ -156,13 +156,13 @@ public class LifecycleTests
                 aProbe.OnFrameDo = null;
             };
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(
             ["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "b:OnLoad", "b:OnEnable", "b:OnStart", "b:OnFrame",
              "c:OnLoad", "c:OnEnable", "c:OnStart", "c:OnFrame", "a:OnLateFrame", "b:OnLateFrame", "c:OnLateFrame"],
             log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(secondFrame, log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
     }
 
@@ -177,10 +177,10 @@ public class LifecycleTests
             victim = s.CreateRoot("B");
             victim.AddComponent(new Probe { Log = log, Name = "b" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         ((Probe)app.FindNode("Fixture/A")!.Components[0]).OnFrameDo = _ => victim.SetActive(false);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "b:OnFixedFrame", "a:OnFrame", "b:OnDisable", "a:OnLateFrame"], log);
     }
 
@@ -192,7 +192,7 @@ public class LifecycleTests
         var app = FixtureApp.Start(s => node = s.CreateRoot("A"));
         node.AddComponent(new Probe { Log = log, Name = "a" });
         Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("a:OnStart", log);
     }
 
@@ -206,14 +206,14 @@ public class LifecycleTests
             node = s.CreateRoot("A");
             node.AddComponent(new Probe { Log = log, Name = "a" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         var probe = (Probe)node.Components[0];
         probe.Schedule(nameof(Probe.Ping), 0f);
         log.Clear();
         node.Destroy();
         Assert.Equal(["a:OnDisable"], log);
         Assert.NotNull(app.FindNode("Fixture/A"));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Null(app.FindNode("Fixture/A"));
     }
@@ -226,7 +226,7 @@ public class LifecycleTests
         var root = app.Scene!.CreateRoot("Late");
         Assert.True(root.ActiveInHierarchy);
         root.AddComponent(new Probe { Log = log, Name = "late" });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["late:OnLoad", "late:OnEnable", "late:OnStart", "late:OnFrame", "late:OnLateFrame"], log);
     }
 }

@@ -38,7 +38,7 @@ public class SceneLoadTests
         var store = new MemoryPrefsBackend();
         var app = NewApp(store);
         app.Start("Main");
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.False(Current(app).SawRaisedAtStart);
 
         Current(app).Reload();
@@ -47,7 +47,7 @@ public class SceneLoadTests
 
         var fresh = NewApp(store);
         fresh.Start("Main");
-        fresh.RunFrame(FixtureApp.Frame);
+        fresh.RunFrame(GameFixture.Frame);
         Assert.False(Current(fresh).SawRaisedAtStart);
     }
 
@@ -57,7 +57,7 @@ public class SceneLoadTests
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s => s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         log.Clear();
         var probe = (Probe)app.FindNode("Fixture/A")!.Components[0];
         probe.OnFrameDo = p =>
@@ -65,12 +65,12 @@ public class SceneLoadTests
             p.App.LoadScene("Other");
             p.OnFrameDo = null;
         };
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
         Assert.Equal("Fixture", app.Scene!.Name);
 
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Equal("Other", app.Scene!.Name);
     }
@@ -86,7 +86,7 @@ public class SceneLoadTests
             node.SurvivesSceneLoads = true;
             keeper = node.AddComponent(new Probe { Log = log, Name = "ads" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         keeper.Schedule(nameof(Probe.Ping), 0.5f);
         app.LoadScene("Other");
         app.RunFrames(40);

@@ -9,7 +9,7 @@ public class SchedulerTests
         var log = new List<string>();
         Probe probe = null!;
         var app = FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         log.Clear();
         return (app, probe, log);
     }
@@ -58,18 +58,18 @@ public class SchedulerTests
     {
         var (app, probe, log) = Start();
         probe.OnFrameDo = p => { p.Schedule(nameof(Probe.Ping), 0f); p.OnFrameDo = null; };
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:Ping", "a:OnLateFrame"], log);
 
         var chain = new ChainProbe { Log = log };
         app.FindNode("Fixture/A")!.AddComponent(chain);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         chain.Schedule(nameof(ChainProbe.First), 0f);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("first", log);
         Assert.DoesNotContain("second", log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("second", log);
     }
 

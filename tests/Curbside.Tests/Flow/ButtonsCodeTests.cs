@@ -81,7 +81,7 @@ public class ButtonsCodeTests
             p.SetInt(PrefKeys.CLevel, level);
             for (int n = 1; n <= PrefKeys.LevelCount; n++) p.SetFloat(PrefKeys.Star(n), 0.4f);
         });
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         if (frozen) f.App.Clock.TimeScale = 0f;
         var router = Router(f);
         router.ResolveMethod(command.ToString())();
@@ -121,9 +121,9 @@ public class ButtonsCodeTests
         Assert.False(f.Node("FollowCamera").ActiveSelf);
         Assert.False(f.Get<Canvas>("Canv1").Enabled);
         Assert.False(f.Get<Canvas>("Canv2").Enabled);
-        f.Seconds(0.15);
+        f.GameSeconds(0.15);
         Assert.Equal(1f, f.App.Clock.TimeScale);
-        f.Seconds(0.1);
+        f.GameSeconds(0.1);
         Assert.Equal(0f, f.App.Clock.TimeScale);
         Assert.True(f.App.Audio.Paused);
 
@@ -132,7 +132,7 @@ public class ButtonsCodeTests
         Assert.False(f.App.Audio.Paused);
         Assert.True(f.Node("FollowCamera").ActiveSelf);
         Assert.True(f.Node("Pause").ActiveSelf);
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Pause").ActiveSelf);
         Assert.True(f.Get<Canvas>("Canv1").Enabled);
         Assert.True(f.Get<Canvas>("Canv2").Enabled);
@@ -144,16 +144,16 @@ public class ButtonsCodeTests
         var f = Start();
         var router = Router(f);
         router.Pause();
-        f.Seconds(0.1);
+        f.GameSeconds(0.1);
         router.Resume();
-        f.Seconds(0.15);
+        f.GameSeconds(0.15);
         Assert.Equal(0f, f.App.Clock.TimeScale);
         Assert.True(f.App.Audio.Paused);
         f.Frames(120);
         Assert.True(f.Node("Pause").ActiveSelf);
 
         router.Resume();
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Pause").ActiveSelf);
         Assert.Equal(1f, f.App.Clock.TimeScale);
     }
@@ -165,7 +165,7 @@ public class ButtonsCodeTests
             p.SetInt(PrefKeys.CLevel, level);
             for (int n = 1; n <= PrefKeys.LevelCount; n++) p.SetFloat(PrefKeys.Star(n), 0.4f);
         });
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         // Pressed on a panel that froze play, as the completion and game-over panels do.
         f.App.Clock.TimeScale = 0f;
         var router = Router(f);
@@ -176,7 +176,7 @@ public class ButtonsCodeTests
             router.ResolveMethod(again.ToString())();
         }
         f.UntilReloaded();
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         return f;
     }
 
@@ -236,7 +236,7 @@ public class ButtonsCodeTests
     public void A_command_pressed_while_the_pause_is_still_freezing_reaches_its_screen(Command command, int framesAfterPause)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 7));
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         var router = Router(f);
         router.Pause();
         f.Frames(framesAfterPause);

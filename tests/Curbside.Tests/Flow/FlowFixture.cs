@@ -3,6 +3,7 @@ using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Flow;
 
@@ -10,28 +11,18 @@ namespace Curbside.Tests.Flow;
 /// A small scene registered under the main scene's name, so commands that reload "SampleScene" reload
 /// it; the test's build runs again on every load.
 /// </summary>
-internal sealed class FlowFixture
+internal sealed class FlowFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     private FlowFixture(GameApp app, HeadlessAppServices services)
-    {
-        App = app;
-        Services = services;
-    }
-
-    public GameApp App { get; }
+        : base(app) => Services = services;
 
     public HeadlessAppServices Services { get; }
 
-    public PrefsStore Prefs => App.Prefs;
-
+    /// <param name="seed">Writes keys into the store before the scene first loads.</param>
     public static FlowFixture Start(Action<Scene> build, Action<PrefsStore>? seed = null)
     {
         var services = new HeadlessAppServices();
-        var app = new GameApp(services, new MemoryPrefsBackend(), new SceneRegistry().Add("SampleScene", build));
-        seed?.Invoke(app.Prefs);
-        app.Start("SampleScene");
+        var app = Launch("SampleScene", build, new GameStart { Services = services, BeforeStart = a => seed?.Invoke(a.Prefs) });
         return new FlowFixture(app, services);
     }
 
@@ -39,19 +30,6 @@ internal sealed class FlowFixture
         ?? throw new InvalidOperationException($"no node {path}");
 
     public T Get<T>(string path) where T : class => Node(path).RequireComponent<T>();
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) App.RunFrame(Frame);
-    }
-
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time has passed.</summary>
-    public void Seconds(double seconds)
-    {
-        double end = App.Clock.Time + seconds - 1e-6;
-        int guard = 0;
-        while (App.Clock.Time < end && guard++ < 100_000) App.RunFrame(Frame);
-    }
 
     /// <summary>Runs frames until the scene has been loaded anew (at most two seconds).</summary>
     public void UntilReloaded()

@@ -25,7 +25,7 @@ public class FrozenClockTests
         Assert.True(IsOpen(f, window));
 
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(2.1);
+        f.GameSeconds(2.1);
         Assert.False(IsOpen(f, window));
     }
 

@@ -66,7 +66,7 @@ public class MenuTests
                 f.App.LoadScene("SampleScene");
                 f.Frames(2);
                 break;
-            case Step.PauseThenT1: router.Pause(); f.Seconds(0.25); break;
+            case Step.PauseThenT1: router.Pause(); f.GameSeconds(0.25); break;
             case Step.Resume: router.Resume(); break;
             case Step.Restart: router.Restart(); break;
             case Step.MainMenu: router.MainMenu(); break;
@@ -91,7 +91,7 @@ public class MenuTests
         if (pausedFirst)
         {
             router.Pause();
-            f.Seconds(0.25);
+            f.GameSeconds(0.25);
         }
         HoldBack(f, 5);
         Assert.True(f.Node("Dialogs/Exit").ActiveSelf);
@@ -144,7 +144,7 @@ public class MenuTests
         f.Frames(3);
         menu.SettingBack();
         Assert.True(f.Node("Menu/Settings").ActiveSelf);
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Menu/Settings").ActiveSelf);
         Assert.False(menu.IsScheduled(nameof(MainMenu.SettingAd)));
     }

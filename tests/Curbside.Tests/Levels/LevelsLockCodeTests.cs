@@ -39,7 +39,7 @@ public class LevelsLockCodeTests
     public void AKeySetAfterTheFirstTwoSecondsWaitsForTheNextLoad()
     {
         var f = Start(_ => { });
-        f.Seconds(2.1);
+        f.GameSeconds(2.1);
         f.Prefs.SetInt(PrefKeys.Lock(4), 1);
         f.Frames(30);
         Assert.True(LockShown(f, 4));
@@ -57,7 +57,7 @@ public class LevelsLockCodeTests
             p.SetInt(PrefKeys.Lock(5), 1);
             p.SetInt(PrefKeys.Lock(9), 1);
         }, missingLock: 5);
-        f.Seconds(3);
+        f.GameSeconds(3);
         Assert.False(LockShown(f, 3));
         Assert.True(LockShown(f, 9));
         Assert.False(f.Get<LevelsLockCode>("Code").IsScheduled(nameof(LevelsLockCode.T1)));

@@ -40,7 +40,7 @@ public class PlayerPref1Tests
         Assert.True(trigger.Check_UlockLevel);
 
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(1.05);
+        f.GameSeconds(1.05);
         Assert.False(trigger.Check_UlockLevel);
         f.Prefs.DeleteKey("Lock8");
         f.Frames(5);

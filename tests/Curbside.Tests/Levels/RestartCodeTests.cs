@@ -44,7 +44,7 @@ public class RestartCodeTests
     public void AChangeAfterTheFirstSecondShowsNothing()
     {
         var f = Start(_ => { });
-        f.Seconds(1.1);
+        f.GameSeconds(1.1);
         f.Prefs.SetInt(PrefKeys.CLevel, 4);
         f.Frames(10);
         Assert.Empty(Shown(f));
@@ -55,7 +55,7 @@ public class RestartCodeTests
     public void AShortListKeepsTheWindowOpenWithoutShowingAnything()
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 30), levels: 20);
-        f.Seconds(2);
+        f.GameSeconds(2);
         Assert.Empty(Shown(f));
         Assert.True(f.Get<RestartCode>("Restart").Check_Level);
     }

@@ -84,10 +84,10 @@ public class SelectLevelTests
         Assert.True(f.Node("Loading").ActiveSelf);
         Assert.False(f.Node("Screen").ActiveSelf);
 
-        f.Seconds(1.95);
+        f.GameSeconds(1.95);
         Assert.Equal(0, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.False(f.Node("Levels/Level12").ActiveSelf);
-        f.Seconds(0.05);
+        f.GameSeconds(0.05);
         Assert.Equal(12, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Star(12)));
         Assert.True(f.Node("Levels/Level12").ActiveSelf);
@@ -100,13 +100,13 @@ public class SelectLevelTests
     {
         var f = Start();
         Select(f).Level3();
-        f.Seconds(1.0);
+        f.GameSeconds(1.0);
         f.App.Clock.TimeScale = 0f;
         f.Frames(600);
         Assert.True(f.Node("Loading").ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt(PrefKeys.CLevel));
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(1.0);
+        f.GameSeconds(1.0);
         Assert.Equal(3, f.Prefs.GetInt(PrefKeys.CLevel));
     }
 
@@ -124,7 +124,7 @@ public class SelectLevelTests
         select.ResolveMethod($"Level{first}")();
         f.Frames(gapFrames);
         select.ResolveMethod($"Level{second}")();
-        f.Seconds(4.0);
+        f.GameSeconds(4.0);
 
         Assert.Equal(first, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Star(first)));
@@ -141,7 +141,7 @@ public class SelectLevelTests
         for (int n = 1; n <= PrefKeys.LevelCount; n++)
         {
             Select(f).ResolveMethod($"Level{n}")();
-            f.Seconds(2.0);
+            f.GameSeconds(2.0);
             Assert.Equal(n, f.Prefs.GetInt(PrefKeys.CLevel));
             var shown = Enumerable.Range(1, PrefKeys.LevelCount).Where(k => f.Node($"Levels/Level{k}").ActiveSelf);
             Assert.Equal([n], shown);

@@ -79,7 +79,7 @@ public sealed class StoreWriterTests
         for (int gen = 1; gen <= 30; gen++)
         {
             app.Prefs.SetInt("Gen", gen);
-            app.RunFrame(FixtureApp.Frame);
+            app.RunFrame(GameFixture.Frame);
         }
         app.Prefs.SetInt("Gen", 31);
 
