@@ -5,7 +5,7 @@ namespace Curbside.Tests.Engine;
 public class HookFailureTests
 {
     [Fact]
-    public void AThrowingHookEndsOnlyItsOwnCallAndIsLoggedOnce()
+    public void A_throwing_hook_ends_only_its_own_call_and_is_logged_once()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -21,7 +21,7 @@ public class HookFailureTests
     }
 
     [Fact]
-    public void AThrowingScheduledCallDoesNotStopTheOthers()
+    public void A_throwing_scheduled_call_does_not_stop_the_others()
     {
         var log = new List<string>();
         Probe probe = null!;
@@ -34,7 +34,7 @@ public class HookFailureTests
     }
 
     [Fact]
-    public void SchedulingAnUnknownMethodFailsFastNamingIt()
+    public void Scheduling_an_unknown_method_fails_fast_naming_it()
     {
         Probe probe = null!;
         FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe()));

@@ -7,7 +7,7 @@ namespace Curbside.Tests.Engine;
 public class LifecycleTests
 {
     [Fact]
-    public void FirstFrameRunsHooksInFrameOrder()
+    public void First_frame_runs_hooks_in_frame_order()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -25,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ShowingAndHidingRunsEnableAndDisableButLoadAndStartOnlyOnce()
+    public void Showing_and_hiding_runs_enable_and_disable_but_load_and_start_only_once()
     {
         var log = new List<string>();
         SceneNode node = null!;
@@ -58,7 +58,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ChildOfHiddenParentWaitsForTheParent()
+    public void Child_of_hidden_parent_waits_for_the_parent()
     {
         var log = new List<string>();
         SceneNode parent = null!, child = null!;
@@ -84,7 +84,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoHooksUntilEnabled()
+    public void Disabled_component_gets_no_hooks_until_enabled()
     {
         var log = new List<string>();
         Probe probe = null!;
@@ -101,7 +101,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentEnabledInsideAStartHookStartsInTheSameFrame()
+    public void Component_enabled_inside_a_start_hook_starts_in_the_same_frame()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -167,7 +167,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentHiddenEarlierInTheWalkGetsNoFrameHook()
+    public void Component_hidden_earlier_in_the_walk_gets_no_frame_hook()
     {
         var log = new List<string>();
         SceneNode victim = null!;
@@ -185,7 +185,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedToAShownNodeLoadsAtOnce()
+    public void Component_added_to_a_shown_node_loads_at_once()
     {
         var log = new List<string>();
         SceneNode node = null!;
@@ -197,7 +197,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyHidesAtOnceAndRemovesAtTheEndOfTheFrame()
+    public void Destroy_hides_at_once_and_removes_at_the_end_of_the_frame()
     {
         var log = new List<string>();
         SceneNode node = null!;
@@ -219,7 +219,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ARootCreatedInALiveSceneIsShownAndItsComponentsRun()
+    public void A_root_created_in_a_live_scene_is_shown_and_its_components_run()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(_ => { });

@@ -33,7 +33,7 @@ public class SceneLoadTests
     private static RaisesOnStart Current(GameApp app) => app.FindNode("Main/R")!.RequireComponent<RaisesOnStart>();
 
     [Fact]
-    public void ProcessWideStateSurvivesReloadsAndStartsFreshWithANewApplication()
+    public void Process_wide_state_survives_reloads_and_starts_fresh_with_a_new_application()
     {
         var store = new MemoryPrefsBackend();
         var app = NewApp(store);
@@ -53,7 +53,7 @@ public class SceneLoadTests
 
     // The asking frame is drawn with the old scene; the new one is first drawn after its hooks have run.
     [Fact]
-    public void LoadHappensAtTheStartOfTheNextFrameAndDestroysTheOldScene()
+    public void Load_happens_at_the_start_of_the_next_frame_and_destroys_the_old_scene()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s => s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
@@ -76,7 +76,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ANodeMarkedToSurviveKeepsItsComponentsAndCalls()
+    public void A_node_marked_to_survive_keeps_its_components_and_calls()
     {
         var log = new List<string>();
         Probe keeper = null!;
@@ -97,7 +97,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void LoadingAnUnknownSceneNamesTheKnownOnes()
+    public void Loading_an_unknown_scene_names_the_known_ones()
     {
         var app = FixtureApp.Start(_ => { });
         var e = Assert.Throws<ArgumentException>(() => app.LoadScene("Nowhere"));

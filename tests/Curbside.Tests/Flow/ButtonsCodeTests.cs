@@ -24,7 +24,7 @@ public class ButtonsCodeTests
     private static ProcessFlags Flags(FlowFixture f) => f.App.ProcessWide<ProcessFlags>();
 
     [Fact]
-    public void PlayHandsTheMenuToTheLevelPagesAndTheRouterLetsGoOneSecondAfterItFirstSawTheFlags()
+    public void Play_hands_the_menu_to_the_level_pages_and_the_router_lets_go_one_second_after_it_first_saw_the_flags()
     {
         var f = Start();
         Router(f).Play();
@@ -48,7 +48,7 @@ public class ButtonsCodeTests
     }
 
     [Fact]
-    public void WhileTheClockIsFrozenTheRouterKeepsApplyingTheKeys()
+    public void While_the_clock_is_frozen_the_router_keeps_applying_the_keys()
     {
         var f = Start();
         Router(f).Play();
@@ -73,7 +73,7 @@ public class ButtonsCodeTests
     [InlineData(1, Command.Next_Last, false, 1, 0, 0, false, true, 1, 1.0f)]
     [InlineData(7, Command.MainMenu, false, 0, 1, 0, true, false, 7, null)]
     [InlineData(7, Command.MainMenu_LC, true, 0, 1, 0, true, false, 7, 0.4f)]
-    public void ReloadingCommandsHandTheScreenOverThroughTheKeysAndTheFlags(
+    public void Reloading_commands_hand_the_screen_over_through_the_keys_and_the_flags(
         int level, Command command, bool frozen, int cLevel, int main, int levels, bool menuShown, bool pagesShown, int starLevel, float? star)
     {
         var f = Start(p =>
@@ -104,7 +104,7 @@ public class ButtonsCodeTests
     [InlineData(Command.MainMenu_LC, true)]
     [InlineData(Command.Next, false)]
     [InlineData(Command.Next_Last, false)]
-    public void OnlyRestartAndTheMainMenuCommandsShowTheLoadingScreen(Command command, bool shown)
+    public void Only_restart_and_the_main_menu_commands_show_the_loading_screen(Command command, bool shown)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 3));
         Router(f).ResolveMethod(command.ToString())();
@@ -112,7 +112,7 @@ public class ButtonsCodeTests
     }
 
     [Fact]
-    public void PauseFreezesAfterATenthAndATenthAndResumeHidesThePanelAfterTheSame()
+    public void Pause_freezes_after_a_tenth_and_a_tenth_and_resume_hides_the_panel_after_the_same()
     {
         var f = Start();
         var router = Router(f);
@@ -139,7 +139,7 @@ public class ButtonsCodeTests
     }
 
     [Fact]
-    public void ResumeWithinATenthAndATenthOfPauseStillEndsFrozenWithThePanelUpUntilResumedAgain()
+    public void Resume_within_a_tenth_and_a_tenth_of_pause_still_ends_frozen_with_the_panel_up_until_resumed_again()
     {
         var f = Start();
         var router = Router(f);

@@ -34,14 +34,14 @@ public class RestartCodeTests
     [InlineData(0, new int[0])]
     [InlineData(51, new int[0])]
     [InlineData(-3, new int[0])]
-    public void TheStoredLevelsRootIsShownFromTheFirstFrame(int cLevel, int[] shown)
+    public void The_stored_levels_root_is_shown_from_the_first_frame(int cLevel, int[] shown)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, cLevel));
         Assert.Equal(shown, Shown(f));
     }
 
     [Fact]
-    public void AChangeAfterTheFirstSecondShowsNothing()
+    public void A_change_after_the_first_second_shows_nothing()
     {
         var f = Start(_ => { });
         f.GameSeconds(1.1);
@@ -52,7 +52,7 @@ public class RestartCodeTests
     }
 
     [Fact]
-    public void AShortListKeepsTheWindowOpenWithoutShowingAnything()
+    public void A_short_list_keeps_the_window_open_without_showing_anything()
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 30), levels: 20);
         f.GameSeconds(2);

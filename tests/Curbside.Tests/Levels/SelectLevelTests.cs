@@ -50,7 +50,7 @@ public class SelectLevelTests
     [InlineData(0, false, 4)]
     [InlineData(1, false, 0)]
     [InlineData(4, false, 3)]
-    public void ArrowsPageWithWrapAroundShowingExactlyOnePageAndItsDot(int from, bool forward, int to)
+    public void Arrows_page_with_wrap_around_showing_exactly_one_page_and_its_dot(int from, bool forward, int to)
     {
         var f = Start();
         var select = Select(f);
@@ -63,7 +63,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void FivePressesComeBackToTheSamePage()
+    public void Five_presses_come_back_to_the_same_page()
     {
         var f = Start();
         var select = Select(f);
@@ -75,7 +75,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void ALaunchResetsTheStarsAtOnceAndWritesTheLevelAndShowsItsRootOnlyAtTwoSeconds()
+    public void A_launch_resets_the_stars_at_once_and_writes_the_level_and_shows_its_root_only_at_two_seconds()
     {
         var f = Start();
         f.Prefs.SetFloat(PrefKeys.Star(12), 0.4f);
@@ -96,7 +96,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void AFrozenClockHoldsTheLaunchOnTheLoadingPanel()
+    public void A_frozen_clock_holds_the_launch_on_the_loading_panel()
     {
         var f = Start();
         Select(f).Level3();
@@ -135,7 +135,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void EveryLevelButtonLaunchesItsOwnLevelAndNoOther()
+    public void Every_level_button_launches_its_own_level_and_no_other()
     {
         var f = Start();
         for (int n = 1; n <= PrefKeys.LevelCount; n++)
@@ -150,7 +150,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void BackAsksTheRouterForTheMainMenuAndKeepsThePage()
+    public void Back_asks_the_router_for_the_main_menu_and_keeps_the_page()
     {
         var f = Start();
         var select = Select(f);

@@ -14,7 +14,7 @@ public class ClipboardShareTests
     }
 
     [Fact]
-    public void AShareGoesOnTheClipboardAndTheNoticeShowsForAMoment()
+    public void A_share_goes_on_the_clipboard_and_the_notice_shows_for_a_moment()
     {
         var clipboard = new List<string>();
         var services = new ClipboardServices(clipboard);
