@@ -2,7 +2,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Flow;
@@ -13,18 +12,14 @@ namespace Curbside.Tests.Flow;
 /// </summary>
 internal sealed class FlowFixture : GameFixture
 {
-    private FlowFixture(GameApp app, HeadlessAppServices services)
-        : base(app) => Services = services;
-
-    public HeadlessAppServices Services { get; }
+    private FlowFixture(GameApp app)
+        : base(app)
+    {
+    }
 
     /// <param name="seed">Writes keys into the store before the scene first loads.</param>
-    public static FlowFixture Start(Action<Scene> build, Action<PrefsStore>? seed = null)
-    {
-        var services = new HeadlessAppServices();
-        var app = Launch("SampleScene", build, new GameStart { Services = services, BeforeStart = a => seed?.Invoke(a.Prefs) });
-        return new FlowFixture(app, services);
-    }
+    public static FlowFixture Start(Action<Scene> build, Action<PrefsStore>? seed = null) =>
+        new(Launch("SampleScene", build, new GameStart { BeforeStart = app => seed?.Invoke(app.Prefs) }));
 
     public SceneNode Node(string path) => App.FindNode("SampleScene/" + path) ?? App.FindNode("Persistent/" + path)
         ?? throw new InvalidOperationException($"no node {path}");

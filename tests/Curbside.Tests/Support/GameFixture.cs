@@ -29,6 +29,10 @@ public class GameFixture
 
     public PrefsStore Prefs => App.Prefs;
 
+    /// <summary>The headless services the game runs on: what it asked of the platform (quit, pages opened, the bridge).</summary>
+    public HeadlessAppServices Services =>
+        App.Services as HeadlessAppServices ?? throw new InvalidOperationException($"{GetType().Name}'s game does not run on headless services.");
+
     /// <summary>Makes the game over these scenes and loads <paramref name="first"/>; no frame has run yet.</summary>
     public static GameApp Launch(SceneRegistry scenes, string first, GameStart? start = null)
     {
