@@ -17,7 +17,7 @@ internal sealed class FlowFixture : GameFixture
     {
     }
 
-    /// <param name="seed">Writes keys into the store before the scene first loads.</param>
+    /// <summary>Starts on the scene <paramref name="build"/> makes; <paramref name="seed"/> writes keys into the store before it first loads.</summary>
     public static FlowFixture Start(Action<Scene> build, Action<PrefsStore>? seed = null) =>
         new(Launch("SampleScene", build, new GameStart { BeforeStart = app => seed?.Invoke(app.Prefs) }));
 

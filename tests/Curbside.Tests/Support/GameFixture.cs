@@ -8,9 +8,9 @@ namespace Curbside.Tests.Support;
 
 /// <summary>
 /// A game running in this process, stepped by hand at 60 frames a second. Tests either start one with
-/// <see cref="Launch(string, Action{Scene}, GameStart?)"/> and hold the app, or use a fixture derived from this
+/// <see cref="Launch(string, Action{Scene}, GameStart)"/> and hold the app, or use a fixture derived from this
 /// class: one over a game made elsewhere passes it to the constructor; one whose scene builder fills in the
-/// fixture's own properties calls <see cref="Start"/> from its constructor body, where the builder may use them.
+/// fixture's own properties calls <see cref="Start(string, Action{Scene}, GameStart)"/> from its constructor body, where the builder may use them.
 /// </summary>
 public class GameFixture
 {
@@ -44,7 +44,7 @@ public class GameFixture
         return made;
     }
 
-    /// <summary>As <see cref="Launch(SceneRegistry, string, GameStart?)"/> over the one scene the test builds.</summary>
+    /// <summary>As <see cref="Launch(SceneRegistry, string, GameStart)"/> over the one scene the test builds.</summary>
     public static GameApp Launch(string name, Action<Scene> build, GameStart? start = null) =>
         Launch(new SceneRegistry().Add(name, build), name, start);
 
