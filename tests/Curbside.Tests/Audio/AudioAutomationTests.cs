@@ -6,9 +6,7 @@ using Curbside.Desktop.Hosting;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
-using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Audio;
 
@@ -34,10 +32,8 @@ public class AudioAutomationTests
     [Fact]
     public void Dump_lists_playing_sources_added_while_building_or_later_and_drops_a_hidden_one()
     {
-        var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", s =>
-            ClipLibrary.AddSource(s.CreateRoot("Lot").CreateChild("Engine"), ClipNames.Engine)));
-        app.Audio.DefineGameClips();
-        app.Start("Fixture");
+        var app = GameFixture.Launch("Fixture", s => ClipLibrary.AddSource(s.CreateRoot("Lot").CreateChild("Engine"), ClipNames.Engine),
+            new GameStart { BeforeStart = a => a.Audio.DefineGameClips() });
         var alarmNode = app.FindNode("Fixture/Lot")!.CreateChild("Alarm");
         var alarm = ClipLibrary.AddSource(alarmNode, ClipNames.Alarm);
         app.RunFrame(GameFactory.HeadlessFrameSeconds);

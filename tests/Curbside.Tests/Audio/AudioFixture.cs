@@ -1,20 +1,17 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Audio;
 
 /// <summary>A scene with one sound source, two listeners either side of it, and a stepped 60 fps clock.</summary>
-internal sealed class AudioFixture
+internal sealed class AudioFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     public AudioFixture(string clip = "tone", bool loop = false, bool playOnShow = true, Action<AudioSource>? configure = null)
     {
-        var scene = new SceneRegistry().Add("Fixture", s =>
+        Start("Fixture", s =>
         {
             var emitter = s.CreateRoot("Emitter");
             Source = emitter.AddComponent<AudioSource>();
@@ -31,23 +28,12 @@ internal sealed class AudioFixture
             b.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
             ListenerB = b.AddComponent<AudioListener>();
             ListenerB.Enabled = false;
-        });
-        App = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), scene);
-        App.Audio.DefineClip("tone", 0.5f);
-        App.Start("Fixture");
+        }, new GameStart { BeforeStart = app => app.Audio.DefineClip("tone", 0.5f) });
     }
-
-    public GameApp App { get; }
 
     public AudioSource Source { get; private set; } = null!;
 
     public AudioListener ListenerA { get; private set; } = null!;
 
     public AudioListener ListenerB { get; private set; } = null!;
-
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) App.RunFrame(Frame);
-    }
 }

@@ -44,7 +44,7 @@ public class AudioSourceTests
     public void A_one_shot_ends_at_its_clip_length_and_a_loop_goes_on(bool loop, float pitch, float seconds, bool playing)
     {
         var f = new AudioFixture(loop: loop, configure: s => s.Pitch = pitch);
-        f.Run(seconds);
+        f.RealSeconds(seconds);
         Assert.Equal(playing, f.Source.IsPlaying);
         if (loop) Assert.InRange(f.Source.PlayTime, 0f, 0.5f);
     }
@@ -53,16 +53,16 @@ public class AudioSourceTests
     public void The_global_pause_holds_play_time_and_play_resumes_where_it_was()
     {
         var f = new AudioFixture();
-        f.Run(0.2f);
+        f.RealSeconds(0.2f);
         float before = f.Source.PlayTime;
         f.App.Audio.Paused = true;
-        f.Run(1f);
+        f.RealSeconds(1f);
         Assert.True(f.Source.IsPlaying);
         Assert.Equal(before, f.Source.PlayTime);
         f.App.Audio.Paused = false;
-        f.Run(0.2f);
+        f.RealSeconds(0.2f);
         Assert.True(f.Source.IsPlaying);
-        f.Run(0.2f);
+        f.RealSeconds(0.2f);
         Assert.False(f.Source.IsPlaying);
     }
 
@@ -71,7 +71,7 @@ public class AudioSourceTests
     {
         var f = new AudioFixture();
         f.App.Clock.TimeScale = 0f;
-        f.Run(0.6f);
+        f.RealSeconds(0.6f);
         Assert.False(f.Source.IsPlaying);
     }
 

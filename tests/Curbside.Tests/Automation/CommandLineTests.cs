@@ -19,7 +19,7 @@ public class CommandLineTests
     [InlineData("--replay", "/tmp/a.replay")]
     [InlineData("--data-dir", "a=b")]
     [InlineData("--data-dir", "")]
-    public void AnOptionReadsTheSameWithItsValueJoinedByAnEqualsSign(string option, string value)
+    public void An_option_reads_the_same_with_its_value_joined_by_an_equals_sign(string option, string value)
     {
         var separate = OptionsParser.Parse(["--headless", option, value, "--strict"]);
         var joined = OptionsParser.Parse(["--headless", $"{option}={value}", "--strict"]);
@@ -31,7 +31,7 @@ public class CommandLineTests
     [InlineData("--strict=", "--strict takes no value")]
     [InlineData("--frames=0", "--frames expects a positive integer, got '0'")]
     [InlineData("--bogus=1", "unknown option '--bogus'")]
-    public void AJoinedValueIsCheckedAsASeparateOneIs(string word, string message)
+    public void A_joined_value_is_checked_as_a_separate_one_is(string word, string message)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse([word]));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
@@ -46,14 +46,14 @@ public class CommandLineTests
     [InlineData("bidi\u202eevil", "bidi\\u202eevil")]
     [InlineData("bad byte \uFFFD", "bad byte \\ufffd")]
     [InlineData("pair \ud83d\ude97 kept", "pair \ud83d\ude97 kept")]
-    public void ErrorTextEscapesControlBytesAndWhatIsNotText(string text, string printed)
+    public void Error_text_escapes_control_bytes_and_what_is_not_text(string text, string printed)
     {
         Assert.Equal(printed, ErrorLine.Printable(text));
     }
 
     /// <summary>Built here, not passed as theory data: the runner's own round trip of the data would already replace it.</summary>
     [Fact]
-    public void ErrorTextEscapesALoneSurrogate()
+    public void Error_text_escapes_a_lone_surrogate()
     {
         Assert.Equal("lone \\ud800 surrogate", ErrorLine.Printable("lone " + (char)0xD800 + " surrogate"));
     }
@@ -72,7 +72,7 @@ public class CommandLineTests
     /// <summary>The built game, as a process: exit code 2, the message on the first line of stderr, no stack trace, no raw control byte.</summary>
     [Theory]
     [MemberData(nameof(Mistakes))]
-    public void AMistakeEndsTheRunWithExitCodeTwoAndOneReadableLine(string[] args, string stdin, string message)
+    public void A_mistake_ends_the_run_with_exit_code_two_and_one_readable_line(string[] args, string stdin, string message)
     {
         var run = GameProcess.Run(stdin, TimeSpan.FromSeconds(60), args);
         Assert.True(run.Exit == 2, run.ToString());

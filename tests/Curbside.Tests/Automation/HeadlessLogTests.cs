@@ -14,7 +14,7 @@ public sealed class HeadlessLogTests : IDisposable
     [Theory]
     [InlineData("damaged file, backup used", "using the backup")]
     [InlineData("folder under a regular file", "Progress cannot be saved")]
-    public void PlayerLogLines_GoToStandardError(string what, string expected)
+    public void Player_log_lines_go_to_standard_error(string what, string expected)
     {
         string dataDir = what.StartsWith("damaged", StringComparison.Ordinal) ? DamagedFileWithBackup(folder) : FolderUnderAFile(folder);
 

@@ -1,7 +1,6 @@
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
-using Curbside.Engine.Scenes;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Automation;
@@ -9,7 +8,7 @@ namespace Curbside.Tests.Automation;
 public class HeadlessRunnerTests
 {
     [Fact]
-    public void ThirtyFramesAfterBootTheMainSceneIsUpWithTheHandOverKeys()
+    public void Thirty_frames_after_boot_the_main_scene_is_up_with_the_hand_over_keys()
     {
         var (exit, dumps, _) = HeadlessScript.Run("frames 30\ndump\n");
         Assert.Equal(0, exit);
@@ -34,7 +33,7 @@ public class HeadlessRunnerTests
     [InlineData(-0.19999997f)]
     [InlineData(2.9802322E-08f)]
     [InlineData(float.Epsilon)]
-    public void FloatsInTheDumpReadBackAsTheSameSingle(float value)
+    public void Floats_in_the_dump_read_back_as_the_same_single(float value)
     {
         string text = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
         var read = HeadlessScript.Run($"set-float Star3 {text}\ndump\n").Dumps.Single().GetProperty("prefs").GetProperty("Star3").GetProperty("value").GetDouble();
@@ -47,7 +46,7 @@ public class HeadlessRunnerTests
     [InlineData("# just a comment\nset-int Main\n", "stdin:2: set-int: takes 2 argument(s), got 1")]
     [InlineData("show SampleScene/Nope\n", "stdin:1: no node at 'SampleScene/Nope'")]
     [InlineData("call Nobody.Play\n", "stdin:1: no live Nobody in the scene")]
-    public void ABadLineStopsTheRunWithExitCodeTwoNamingTheLine(string script, string message)
+    public void A_bad_line_stops_the_run_with_exit_code_two_naming_the_line(string script, string message)
     {
         var (exit, _, err) = HeadlessScript.Run(script);
         Assert.Equal(2, exit);
@@ -65,17 +64,13 @@ public class HeadlessRunnerTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 3)]
-    public void StrictTurnsAGameCodeExceptionIntoExitCodeThree(bool strict, int expectedExit)
+    public void Strict_turns_a_game_code_exception_into_exit_code_three(bool strict, int expectedExit)
     {
         var options = OptionsParser.Parse(strict ? ["--headless", "--script", "-", "--strict"] : ["--headless", "--script", "-"]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int exit = HeadlessRunner.Run(options, new StringReader("frames 10\ndump\n"), stdout, stderr, null, (services, store) =>
-        {
-            var app = new GameApp(services, store, new SceneRegistry().Add("F", s => s.CreateRoot("N").AddComponent<FailsOnTheThirdFrame>()));
-            app.Start("F");
-            return app;
-        });
+            GameFixture.Launch("F", s => s.CreateRoot("N").AddComponent<FailsOnTheThirdFrame>(), new GameStart { Services = services, Store = store }));
         Assert.Equal(expectedExit, exit);
         if (strict)
         {
@@ -86,7 +81,7 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
-    public void TheEndOfTheScriptQuitsAsQuitDoes()
+    public void The_end_of_the_script_quits_as_quit_does()
     {
         var (exit, dumps, _) = HeadlessScript.Run("frames 1\ndump\n");
         Assert.Equal(0, exit);
@@ -101,7 +96,7 @@ public class HeadlessRunnerTests
     [InlineData("--seed", "many")]
     [InlineData("--bogus", null)]
     [InlineData("--data-dir", null)]
-    public void BadOptionsAreUsageErrors(string option, string? value)
+    public void Bad_options_are_usage_errors(string option, string? value)
     {
         string[] args = value == null ? [option] : [option, value];
         Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

@@ -25,7 +25,7 @@ public class WindowExitTests
 
     [DisplayTheory]
     [MemberData(nameof(Exits))]
-    public void TheProcessExitsCleanly(string way, string script, string[] args, int exit)
+    public void The_process_exits_cleanly(string way, string script, string[] args, int exit)
     {
         var run = GameProcess.Run(script, childTimeout, [.. args, .. args.Contains("--bench") ? Array.Empty<string>() : ["--script", "-"]]);
         Assert.True(run.Exit == exit, $"{way}: {run}");

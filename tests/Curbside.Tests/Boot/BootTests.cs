@@ -23,7 +23,7 @@ public class BootTests
     [InlineData(2560, 1440, 1792, 1007)]
     [InlineData(1440, 900, 1007, 630)]
     [InlineData(1, 1, 0, 0)]
-    public void TheWindowBecomesSevenTenthsOfTheScreenTruncated(int width, int height, int expectedWidth, int expectedHeight)
+    public void The_window_becomes_seven_tenths_of_the_screen_truncated(int width, int height, int expectedWidth, int expectedHeight)
     {
         var (app, services) = Boot(width, height);
         app.RunFrame(Frame);
@@ -32,7 +32,7 @@ public class BootTests
     }
 
     [Fact]
-    public void BootResetsTheHandOverKeysAndLoadsTheMainSceneATenthOfASecondLater()
+    public void Boot_resets_the_hand_over_keys_and_loads_the_main_scene_a_tenth_of_a_second_later()
     {
         var store = new MemoryPrefsBackend();
         var previous = new PrefsStore(store);
@@ -61,7 +61,7 @@ public class BootTests
     }
 
     [Fact]
-    public void ASecondBootInTheSameProcessLeavesTheResolutionButRedoesTheRest()
+    public void A_second_boot_in_the_same_process_leaves_the_resolution_but_redoes_the_rest()
     {
         var (app, services) = Boot(1920, 1080);
         for (int i = 0; i < 10; i++) app.RunFrame(Frame);
@@ -82,7 +82,7 @@ public class BootTests
     }
 
     [Fact]
-    public void ANewApplicationStartsWithTheResolutionChangeAllowedAgain()
+    public void A_new_application_starts_with_the_resolution_change_allowed_again()
     {
         var store = new MemoryPrefsBackend();
         var (first, firstServices) = Boot(1920, 1080, store);

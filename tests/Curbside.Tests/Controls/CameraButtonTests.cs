@@ -34,16 +34,16 @@ public class CameraButtonTests
             chase = scene.CreateRoot("ChaseCamera").AddComponent<ChaseCamera>();
             button = scene.CreateRoot("ViewButton").AddComponent<ChangeCamera>();
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(15f, chase!.ViewHeight);
 
         var heights = new List<float>();
         for (int i = 0; i < 4; i++)
         {
             // Well clear of the previous view's pending flag-lowering steps.
-            app.RunSeconds(4.5);
+            app.RunRealSeconds(4.5);
             button!.Change_Camera();
-            app.RunFrame(FixtureApp.Frame);
+            app.RunFrame(GameFixture.Frame);
             heights.Add(chase.ViewHeight);
         }
 
@@ -73,10 +73,10 @@ public class CameraButtonTests
             });
         });
         // 2.5 s in: the start view's lowering steps, one per frame of its first two seconds, are still running.
-        app.RunSeconds(2.5);
+        app.RunRealSeconds(2.5);
         press = true;
-        app.RunFrame(FixtureApp.Frame);
-        app.RunSeconds(3);
+        app.RunFrame(GameFixture.Frame);
+        app.RunRealSeconds(3);
 
         Assert.Equal(15f, chase!.ViewHeight);
         Assert.Equal(1, button!.Count);

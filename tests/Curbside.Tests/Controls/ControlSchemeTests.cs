@@ -50,7 +50,7 @@ public class ControlSchemeTests
             control.HandBrake = handBrake;
         }, store);
         app.ProcessWide<VehicleFlags>().TouchControlScheme = 7;
-        if (start) app.RunFrame(FixtureApp.Frame);
+        if (start) app.RunFrame(GameFixture.Frame);
         return new Rig { App = app, Control = control!, CB = cb, ButtonControl = bc, HandBrake = handBrake! };
     }
 
@@ -136,7 +136,7 @@ public class ControlSchemeTests
         Assert.Equal(1, rig.App.Prefs.GetInt(PrefKeys.Controls));
         Assert.Equal(keys, new[] { PrefKeys.Control1, PrefKeys.Control2, PrefKeys.Control3 }.Select(rig.App.Prefs.GetInt));
         Assert.Equal(0, rig.Scheme);
-        rig.App.RunFrame(FixtureApp.Frame);
+        rig.App.RunFrame(GameFixture.Frame);
         Assert.Equal(scheme, rig.Scheme);
         Assert.Equal(0f, rig.App.Clock.TimeScale);
     }
@@ -148,9 +148,9 @@ public class ControlSchemeTests
         Assert.Equal(sceneHandBrake, rig.HandBrake.Transform.LocalPosition);
 
         rig.Control.SetSteering();
-        rig.App.RunFrame(FixtureApp.Frame);
+        rig.App.RunFrame(GameFixture.Frame);
         rig.Control.SetTilt();
-        rig.App.RunFrame(FixtureApp.Frame);
+        rig.App.RunFrame(GameFixture.Frame);
 
         Assert.Equal(moved, rig.HandBrake.Transform.LocalPosition);
         Assert.Equal(Control.TiltScheme, rig.Scheme);
@@ -163,7 +163,7 @@ public class ControlSchemeTests
         var store = new MemoryPrefsBackend();
         var first = Build(store);
         first.Control.SetSteering();
-        first.App.RunFrame(FixtureApp.Frame);
+        first.App.RunFrame(GameFixture.Frame);
 
         var second = Build(store);
 

@@ -39,7 +39,7 @@ public class GearAndPedalTests
             gear.Brake.AddComponent<Image>();
             gear.Click.SetActive(false);
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         return new GearRig { App = app, Gear = gear! };
     }
 
@@ -69,14 +69,14 @@ public class GearAndPedalTests
     {
         var rig = BuildGear();
         rig.Gear.Drive();
-        rig.App.RunSeconds(0.25);
+        rig.App.RunRealSeconds(0.25);
         rig.App.ProcessWide<VehicleFlags>().Check_Cam = false;
 
         rig.Gear.Drive();
 
         Assert.True(rig.App.ProcessWide<VehicleFlags>().Check_Cam);
         Assert.True(rig.Shown(rig.Gear.R));
-        rig.App.RunSeconds(0.3);
+        rig.App.RunRealSeconds(0.3);
         // The first change's timer hides the click half a second after it, not after the second.
         Assert.False(rig.Shown(rig.Gear.Click));
     }
@@ -95,14 +95,14 @@ public class GearAndPedalTests
             hb.Brake.SetActive(false);
             hb.CarHandBrakeSound.SetActive(false);
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
 
         hb!.In();
         hb.In1();
         Assert.False(hb.Light!.ActiveSelf);
         Assert.True(hb.Brake!.ActiveSelf);
         Assert.True(hb.CarHandBrakeSound!.ActiveSelf);
-        app.RunSeconds(0.55);
+        app.RunRealSeconds(0.55);
         Assert.False(hb.CarHandBrakeSound.ActiveSelf);
         Assert.True(hb.Brake.ActiveSelf);
 
@@ -126,7 +126,7 @@ public class GearAndPedalTests
             gas.CarGasSound.SetActive(false);
         });
         gas!.In1();
-        app.RunSeconds(3);
+        app.RunRealSeconds(3);
         Assert.True(gas.CarGasSound!.ActiveSelf);
         gas.Out1();
         Assert.False(gas.CarGasSound.ActiveSelf);
@@ -156,7 +156,7 @@ public class GearAndPedalTests
             pedal.HandBrake = scene.CreateRoot("Handbrake");
             control = pedal.HandBrake.AddComponent<HandbrakeControl>();
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
 
         pedal!.In();
         if (releaseAfter == 0) pedal.Out();
@@ -172,8 +172,8 @@ public class GearAndPedalTests
                     pedal.Out();
                     released = true;
                 }
-                app.RunFrame(FixtureApp.Frame);
-                now += FixtureApp.Frame;
+                app.RunFrame(GameFixture.Frame);
+                now += GameFixture.Frame;
             }
             observed.Add(control!.IsHeld);
         }
@@ -197,10 +197,10 @@ public class GearAndPedalTests
             second.HandBrake = second.Node;
             second.Node.AddComponent<HandbrakeControl>();
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
 
         second!.In();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
 
         Assert.True(first!.Node.RequireComponent<HandbrakeControl>().IsHeld);
         Assert.False(second.Node.RequireComponent<HandbrakeControl>().IsHeld);
@@ -235,7 +235,7 @@ public class GearAndPedalTests
             nudge.Car.Transform.SetLocalPose(new Vector3(1f, 0f, 1f), new Vector3(0f, 90f, 0f));
             scene.CreateRoot("Presser").AddComponent(new Probe { OnFrameDo = _ => nudge.In() });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Empty(app.Errors.Entries);
 
         var position = nudge!.Car!.Transform.Position;

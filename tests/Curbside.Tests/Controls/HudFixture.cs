@@ -4,29 +4,23 @@ using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Scenes;
 using Curbside.Vehicle;
 using Curbside.Game.Scenes.Hud;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Controls;
 
 /// <summary>The driving controls built over a small scene: a heads-up canvas, a car, a top camera, the orbit node and two panel rooms.</summary>
-public sealed class HudFixture
+public sealed class HudFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     public HudFixture(float width = 1280f, float height = 720f, IPrefsBackend? store = null)
     {
-        App = new GameApp(new HeadlessAppServices(), store ?? new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", Build));
-        App.Input.WindowSize = new Vector2(width, height);
-        App.Start("Fixture");
-        App.RunFrame(Frame);
+        Start("Fixture", Build, new GameStart { Store = store, Window = new Vector2(width, height) });
+        Frames(1);
     }
-
-    public GameApp App { get; }
 
     public ControlsHud Hud { get; private set; } = null!;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Curbside.Engine.Core;
 using Curbside.Engine.Input;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
 using Curbside.Game.Scenes;
@@ -17,17 +14,13 @@ namespace Curbside.Tests.Controls;
 /// <summary>The game's controls wired onto the vehicle's own on-screen controls.</summary>
 public class RigControlsTests
 {
-    private sealed class Fixture
+    private sealed class Fixture : GameFixture
     {
         public Fixture(float width = 1280f, float height = 720f)
         {
-            App = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", Build));
-            App.Input.WindowSize = new Vector2(width, height);
-            App.Start("Fixture");
-            App.RunFrames(2);
+            Start("Fixture", Build, new GameStart { Window = new Vector2(width, height) });
+            Frames(2);
         }
-
-        public GameApp App { get; }
 
         public VehicleRig Rig { get; private set; } = null!;
 
@@ -54,7 +47,7 @@ public class RigControlsTests
         public void Press(Button b)
         {
             App.Input.PointerDown(0, UiLayout.ToWindow(RectOf(b).Center, App.Input.WindowSize));
-            App.RunFrame(FixtureApp.Frame);
+            App.RunFrame(GameFixture.Frame);
         }
 
         public void Release()
@@ -118,7 +111,7 @@ public class RigControlsTests
     {
         var f = new Fixture();
         f.Hud.Switch!.Flip();
-        f.App.RunFrame(FixtureApp.Frame);
+        f.App.RunFrame(GameFixture.Frame);
 
         f.Press(f.Hud.ReversePedal!);
         Assert.Equal(1f, f.Rig.Controls!.Inputs.Throttle);

@@ -30,7 +30,7 @@ public class SteeringTouchTests
             keys = scene.CreateRoot("Wheel").AddComponent<Touch_Keys>();
         }, services: services);
         beforeStart?.Invoke(app);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         return new Rig(app, services, keys!, c1!, c2!, orbit!);
     }
 
@@ -44,11 +44,11 @@ public class SteeringTouchTests
         var rig = Build();
         if (on) rig.Keys.OUT();
         else rig.Keys.IN();
-        rig.App.RunFrame(FixtureApp.Frame);
+        rig.App.RunFrame(GameFixture.Frame);
         int before = rig.Services.LogLines.Count;
 
         foreach (var call in calls.Split(',')) rig.Keys.ResolveMethod(call)();
-        rig.App.RunFrame(FixtureApp.Frame);
+        rig.App.RunFrame(GameFixture.Frame);
 
         Assert.Equal([on, on, on], new[] { rig.Canv1.Enabled, rig.Canv2.Enabled, rig.Orbit.Enabled });
         Assert.True(rig.Canv1.Node.ActiveSelf);

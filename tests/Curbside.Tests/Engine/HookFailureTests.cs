@@ -5,7 +5,7 @@ namespace Curbside.Tests.Engine;
 public class HookFailureTests
 {
     [Fact]
-    public void AThrowingHookEndsOnlyItsOwnCallAndIsLoggedOnce()
+    public void A_throwing_hook_ends_only_its_own_call_and_is_logged_once()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -21,20 +21,20 @@ public class HookFailureTests
     }
 
     [Fact]
-    public void AThrowingScheduledCallDoesNotStopTheOthers()
+    public void A_throwing_scheduled_call_does_not_stop_the_others()
     {
         var log = new List<string>();
         Probe probe = null!;
         var app = FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
         probe.Schedule(nameof(Probe.Fail), 0f);
         probe.Schedule(nameof(Probe.Ping), 0f);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("a:Ping", log);
         Assert.Contains(app.Errors.Entries, e => e.Contains("ScheduledCall Fail") && e.Contains("probe failed on purpose"));
     }
 
     [Fact]
-    public void SchedulingAnUnknownMethodFailsFastNamingIt()
+    public void Scheduling_an_unknown_method_fails_fast_naming_it()
     {
         Probe probe = null!;
         FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe()));

@@ -7,7 +7,7 @@ namespace Curbside.Tests.Engine;
 public class LifecycleTests
 {
     [Fact]
-    public void FirstFrameRunsHooksInFrameOrder()
+    public void First_frame_runs_hooks_in_frame_order()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -17,15 +17,15 @@ public class LifecycleTests
         });
         Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnStart", "a:OnFrame", "a:Ping", "a:OnLateFrame"], log);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
     }
 
     [Fact]
-    public void ShowingAndHidingRunsEnableAndDisableButLoadAndStartOnlyOnce()
+    public void Showing_and_hiding_runs_enable_and_disable_but_load_and_start_only_once()
     {
         var log = new List<string>();
         SceneNode node = null!;
@@ -47,18 +47,18 @@ public class LifecycleTests
         Assert.Equal(["a:OnDisable"], log);
         log.Clear();
         node.SetActive(true);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
         log.Clear();
         node.SetActive(false);
         node.SetActive(true);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.DoesNotContain("a:OnStart", log);
         Assert.DoesNotContain("a:OnLoad", log);
     }
 
     [Fact]
-    public void ChildOfHiddenParentWaitsForTheParent()
+    public void Child_of_hidden_parent_waits_for_the_parent()
     {
         var log = new List<string>();
         SceneNode parent = null!, child = null!;
@@ -77,14 +77,14 @@ public class LifecycleTests
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
         Assert.Equal(["c:OnLoad", "c:OnEnable"], log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         parent.SetActive(false);
         Assert.False(child.ActiveInHierarchy);
         Assert.Equal("c:OnDisable", log[^1]);
     }
 
     [Fact]
-    public void DisabledComponentGetsNoHooksUntilEnabled()
+    public void Disabled_component_gets_no_hooks_until_enabled()
     {
         var log = new List<string>();
         Probe probe = null!;
@@ -96,12 +96,12 @@ public class LifecycleTests
         app.RunFrames(2);
         Assert.Empty(log);
         probe.Enabled = true;
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "a:OnLateFrame"], log);
     }
 
     [Fact]
-    public void ComponentEnabledInsideAStartHookStartsInTheSameFrame()
+    public void Component_enabled_inside_a_start_hook_starts_in_the_same_frame()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s =>
@@ -113,7 +113,7 @@ public class LifecycleTests
             root.AddComponent(new Probe { Log = log, Name = "a", OnStartDo = _ => late.SetActive(true) });
         });
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(
             ["a:OnStart", "b:OnLoad", "b:OnEnable", "b:OnStart", "a:OnFrame", "b:OnFrame", "a:OnLateFrame", "b:OnLateFrame"],
             log);
@@ -156,18 +156,18 @@ public class LifecycleTests
                 aProbe.OnFrameDo = null;
             };
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(
             ["a:OnLoad", "a:OnEnable", "a:OnStart", "a:OnFrame", "b:OnLoad", "b:OnEnable", "b:OnStart", "b:OnFrame",
              "c:OnLoad", "c:OnEnable", "c:OnStart", "c:OnFrame", "a:OnLateFrame", "b:OnLateFrame", "c:OnLateFrame"],
             log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(secondFrame, log.Where(e => !e.EndsWith("OnFixedFrame", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void ComponentHiddenEarlierInTheWalkGetsNoFrameHook()
+    public void Component_hidden_earlier_in_the_walk_gets_no_frame_hook()
     {
         var log = new List<string>();
         SceneNode victim = null!;
@@ -177,27 +177,27 @@ public class LifecycleTests
             victim = s.CreateRoot("B");
             victim.AddComponent(new Probe { Log = log, Name = "b" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         ((Probe)app.FindNode("Fixture/A")!.Components[0]).OnFrameDo = _ => victim.SetActive(false);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "b:OnFixedFrame", "a:OnFrame", "b:OnDisable", "a:OnLateFrame"], log);
     }
 
     [Fact]
-    public void ComponentAddedToAShownNodeLoadsAtOnce()
+    public void Component_added_to_a_shown_node_loads_at_once()
     {
         var log = new List<string>();
         SceneNode node = null!;
         var app = FixtureApp.Start(s => node = s.CreateRoot("A"));
         node.AddComponent(new Probe { Log = log, Name = "a" });
         Assert.Equal(["a:OnLoad", "a:OnEnable"], log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("a:OnStart", log);
     }
 
     [Fact]
-    public void DestroyHidesAtOnceAndRemovesAtTheEndOfTheFrame()
+    public void Destroy_hides_at_once_and_removes_at_the_end_of_the_frame()
     {
         var log = new List<string>();
         SceneNode node = null!;
@@ -206,27 +206,27 @@ public class LifecycleTests
             node = s.CreateRoot("A");
             node.AddComponent(new Probe { Log = log, Name = "a" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         var probe = (Probe)node.Components[0];
         probe.Schedule(nameof(Probe.Ping), 0f);
         log.Clear();
         node.Destroy();
         Assert.Equal(["a:OnDisable"], log);
         Assert.NotNull(app.FindNode("Fixture/A"));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Null(app.FindNode("Fixture/A"));
     }
 
     [Fact]
-    public void ARootCreatedInALiveSceneIsShownAndItsComponentsRun()
+    public void A_root_created_in_a_live_scene_is_shown_and_its_components_run()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(_ => { });
         var root = app.Scene!.CreateRoot("Late");
         Assert.True(root.ActiveInHierarchy);
         root.AddComponent(new Probe { Log = log, Name = "late" });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["late:OnLoad", "late:OnEnable", "late:OnStart", "late:OnFrame", "late:OnLateFrame"], log);
     }
 }

@@ -13,7 +13,7 @@ public class MethodBinderTests
     [InlineData("Hidden", "derived:Hidden")]        // a derived type's own method wins over the base's
     [InlineData("OnFrame", "derived:OnFrame")]      // a protected hook, overridden
     [InlineData("OwnPrivate", "derived:OwnPrivate")]
-    public void ANameCallsTheMethodTheMostDerivedTypeMeans(string method, string expected)
+    public void A_name_calls_the_method_the_most_derived_type_means(string method, string expected)
     {
         var component = new DerivedComponent();
         MethodBinder.Bind(component, method)();
@@ -30,11 +30,11 @@ public class MethodBinderTests
     [InlineData("Counted", false)]                  // returns a value: not a handler
     [InlineData("Volume", false)]                   // takes an argument
     [InlineData("ToString", false)]
-    public void OnlyPublicParameterlessVoidMethodsCountAsPublicHandlers(string method, bool expected) =>
+    public void Only_public_parameterless_void_methods_count_as_public_handlers(string method, bool expected) =>
         Assert.Equal(expected, MethodBinder.HasPublicMethod(typeof(DerivedComponent), method));
 
     [Fact]
-    public void AMethodWithOneArgumentIsBoundByItsArgumentType()
+    public void A_method_with_one_argument_is_bound_by_its_argument_type()
     {
         var component = new DerivedComponent();
         MethodBinder.Bind<float>(component, "Volume")(0.25f);
@@ -47,7 +47,7 @@ public class MethodBinderTests
     [InlineData("Nope")]
     [InlineData("Counted")]
     [InlineData("Volume")]
-    public void ANameWithNoParameterlessVoidMethodFailsNamingIt(string method)
+    public void A_name_with_no_parameterless_void_method_fails_naming_it(string method)
     {
         var e = Assert.Throws<ArgumentException>(() => MethodBinder.Bind(new DerivedComponent(), method));
         Assert.Contains($"DerivedComponent has no parameterless method '{method}'", e.Message);

@@ -5,7 +5,7 @@ namespace Curbside.Tests.Engine;
 public class PrefsStoreTests
 {
     [Fact]
-    public void WritesThatChangeNothingDoNotReachTheBackend()
+    public void Writes_that_change_nothing_do_not_reach_the_backend()
     {
         var backend = new MemoryPrefsBackend();
         var store = new PrefsStore(backend);
@@ -25,7 +25,7 @@ public class PrefsStoreTests
     }
 
     [Fact]
-    public void KeysAreTypedCaseSensitiveAndReadZeroWhenAbsent()
+    public void Keys_are_typed_case_sensitive_and_read_zero_when_absent()
     {
         var store = new PrefsStore(new MemoryPrefsBackend());
         store.SetInt("Main", 1);
@@ -40,7 +40,7 @@ public class PrefsStoreTests
     }
 
     [Fact]
-    public void NonFiniteFloatsAreRefusedNamingTheKey()
+    public void Non_finite_floats_are_refused_naming_the_key()
     {
         var store = new PrefsStore(new MemoryPrefsBackend());
         var e = Assert.Throws<ArgumentException>(() => store.SetFloat("Star2", float.NaN));

@@ -33,12 +33,12 @@ public class SceneLoadTests
     private static RaisesOnStart Current(GameApp app) => app.FindNode("Main/R")!.RequireComponent<RaisesOnStart>();
 
     [Fact]
-    public void ProcessWideStateSurvivesReloadsAndStartsFreshWithANewApplication()
+    public void Process_wide_state_survives_reloads_and_starts_fresh_with_a_new_application()
     {
         var store = new MemoryPrefsBackend();
         var app = NewApp(store);
         app.Start("Main");
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.False(Current(app).SawRaisedAtStart);
 
         Current(app).Reload();
@@ -47,17 +47,17 @@ public class SceneLoadTests
 
         var fresh = NewApp(store);
         fresh.Start("Main");
-        fresh.RunFrame(FixtureApp.Frame);
+        fresh.RunFrame(GameFixture.Frame);
         Assert.False(Current(fresh).SawRaisedAtStart);
     }
 
     // The asking frame is drawn with the old scene; the new one is first drawn after its hooks have run.
     [Fact]
-    public void LoadHappensAtTheStartOfTheNextFrameAndDestroysTheOldScene()
+    public void Load_happens_at_the_start_of_the_next_frame_and_destroys_the_old_scene()
     {
         var log = new List<string>();
         var app = FixtureApp.Start(s => s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         log.Clear();
         var probe = (Probe)app.FindNode("Fixture/A")!.Components[0];
         probe.OnFrameDo = p =>
@@ -65,18 +65,18 @@ public class SceneLoadTests
             p.App.LoadScene("Other");
             p.OnFrameDo = null;
         };
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:OnLateFrame"], log);
         Assert.Equal("Fixture", app.Scene!.Name);
 
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.Equal("Other", app.Scene!.Name);
     }
 
     [Fact]
-    public void ANodeMarkedToSurviveKeepsItsComponentsAndCalls()
+    public void A_node_marked_to_survive_keeps_its_components_and_calls()
     {
         var log = new List<string>();
         Probe keeper = null!;
@@ -86,7 +86,7 @@ public class SceneLoadTests
             node.SurvivesSceneLoads = true;
             keeper = node.AddComponent(new Probe { Log = log, Name = "ads" });
         });
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         keeper.Schedule(nameof(Probe.Ping), 0.5f);
         app.LoadScene("Other");
         app.RunFrames(40);
@@ -97,7 +97,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void LoadingAnUnknownSceneNamesTheKnownOnes()
+    public void Loading_an_unknown_scene_names_the_known_ones()
     {
         var app = FixtureApp.Start(_ => { });
         var e = Assert.Throws<ArgumentException>(() => app.LoadScene("Nowhere"));

@@ -9,7 +9,7 @@ public class SchedulerTests
         var log = new List<string>();
         Probe probe = null!;
         var app = FixtureApp.Start(s => probe = s.CreateRoot("A").AddComponent(new Probe { Log = log, Name = "a" }));
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         log.Clear();
         return (app, probe, log);
     }
@@ -18,7 +18,7 @@ public class SchedulerTests
     [InlineData(1f, 59, 60)]
     [InlineData(0.5f, 29, 30)]
     [InlineData(2f, 119, 120)]
-    public void RunsInTheFrameItFallsDue(float delay, int framesBefore, int framesAt)
+    public void Runs_in_the_frame_it_falls_due(float delay, int framesBefore, int framesAt)
     {
         var (app, probe, log) = Start();
         probe.Schedule(nameof(Probe.Ping), delay);
@@ -29,7 +29,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void AFrozenClockHoldsPendingCalls()
+    public void A_frozen_clock_holds_pending_calls()
     {
         var (app, probe, log) = Start();
         probe.Schedule(nameof(Probe.Ping), 0.5f);
@@ -44,7 +44,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void SchedulingTheSameMethodTwiceRunsItTwice()
+    public void Scheduling_the_same_method_twice_runs_it_twice()
     {
         var (app, probe, log) = Start();
         probe.Schedule(nameof(Probe.Ping), 0.1f);
@@ -54,27 +54,27 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void ZeroDelayFromAFrameHookRunsInTheSameFrameButFromAScheduledCallWaitsAFrame()
+    public void Zero_delay_from_a_frame_hook_runs_in_the_same_frame_but_from_a_scheduled_call_waits_a_frame()
     {
         var (app, probe, log) = Start();
         probe.OnFrameDo = p => { p.Schedule(nameof(Probe.Ping), 0f); p.OnFrameDo = null; };
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Equal(["a:OnFixedFrame", "a:OnFrame", "a:Ping", "a:OnLateFrame"], log);
 
         var chain = new ChainProbe { Log = log };
         app.FindNode("Fixture/A")!.AddComponent(chain);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         chain.Schedule(nameof(ChainProbe.First), 0f);
         log.Clear();
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("first", log);
         Assert.DoesNotContain("second", log);
-        app.RunFrame(FixtureApp.Frame);
+        app.RunFrame(GameFixture.Frame);
         Assert.Contains("second", log);
     }
 
     [Fact]
-    public void CallsRunOnDisabledAndHiddenComponents()
+    public void Calls_run_on_disabled_and_hidden_components()
     {
         var (app, probe, log) = Start();
         probe.Schedule(nameof(Probe.Ping), 0.1f);
@@ -85,7 +85,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void ASceneLoadDropsTheOldScenesCalls()
+    public void A_scene_load_drops_the_old_scenes_calls()
     {
         var (app, probe, log) = Start();
         probe.Schedule(nameof(Probe.Ping), 0.5f);

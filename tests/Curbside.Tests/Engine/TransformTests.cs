@@ -25,7 +25,7 @@ public class TransformTests
     [InlineData(30f, 45f, 60f, 30f, 45f, 60f)]
     [InlineData(-10f, 350f, 0f, 350f, 350f, 0f)]
     [InlineData(80f, 200f, 10f, 80f, 200f, 10f)]
-    public void EulerAnglesReadBackInZeroTo360(float x, float y, float z, float ex, float ey, float ez)
+    public void Euler_angles_read_back_in_zero_to_360(float x, float y, float z, float ex, float ey, float ez)
     {
         var node = NewNode(out _);
         node.Transform.LocalEulerAngles = new Vector3(x, y, z);
@@ -40,7 +40,7 @@ public class TransformTests
     [InlineData(90f, 1f, 0f, 0f)]
     [InlineData(180f, 0f, 0f, -1f)]
     [InlineData(270f, -1f, 0f, 0f)]
-    public void YawTurnsForwardFromPlusZTowardsPlusX(float yaw, float fx, float fy, float fz)
+    public void Yaw_turns_forward_from_plus_z_towards_plus_x(float yaw, float fx, float fy, float fz)
     {
         var node = NewNode(out _);
         node.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
@@ -51,7 +51,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ChildWorldPoseFollowsItsParent()
+    public void Child_world_pose_follows_its_parent()
     {
         var root = NewNode(out var child);
         root.Transform.LocalPosition = new Vector3(10f, 0f, 5f);
@@ -68,7 +68,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void NonFiniteWritesAreRefusedNamingTheProperty()
+    public void Non_finite_writes_are_refused_naming_the_property()
     {
         var node = NewNode(out _);
         var e = Assert.Throws<ArgumentException>(() => node.Transform.LocalPosition = new Vector3(float.NaN, 0f, 0f));

@@ -24,7 +24,7 @@ public class ButtonsCodeTests
     private static ProcessFlags Flags(FlowFixture f) => f.App.ProcessWide<ProcessFlags>();
 
     [Fact]
-    public void PlayHandsTheMenuToTheLevelPagesAndTheRouterLetsGoOneSecondAfterItFirstSawTheFlags()
+    public void Play_hands_the_menu_to_the_level_pages_and_the_router_lets_go_one_second_after_it_first_saw_the_flags()
     {
         var f = Start();
         Router(f).Play();
@@ -48,7 +48,7 @@ public class ButtonsCodeTests
     }
 
     [Fact]
-    public void WhileTheClockIsFrozenTheRouterKeepsApplyingTheKeys()
+    public void While_the_clock_is_frozen_the_router_keeps_applying_the_keys()
     {
         var f = Start();
         Router(f).Play();
@@ -73,7 +73,7 @@ public class ButtonsCodeTests
     [InlineData(1, Command.Next_Last, false, 1, 0, 0, false, true, 1, 1.0f)]
     [InlineData(7, Command.MainMenu, false, 0, 1, 0, true, false, 7, null)]
     [InlineData(7, Command.MainMenu_LC, true, 0, 1, 0, true, false, 7, 0.4f)]
-    public void ReloadingCommandsHandTheScreenOverThroughTheKeysAndTheFlags(
+    public void Reloading_commands_hand_the_screen_over_through_the_keys_and_the_flags(
         int level, Command command, bool frozen, int cLevel, int main, int levels, bool menuShown, bool pagesShown, int starLevel, float? star)
     {
         var f = Start(p =>
@@ -81,7 +81,7 @@ public class ButtonsCodeTests
             p.SetInt(PrefKeys.CLevel, level);
             for (int n = 1; n <= PrefKeys.LevelCount; n++) p.SetFloat(PrefKeys.Star(n), 0.4f);
         });
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         if (frozen) f.App.Clock.TimeScale = 0f;
         var router = Router(f);
         router.ResolveMethod(command.ToString())();
@@ -104,7 +104,7 @@ public class ButtonsCodeTests
     [InlineData(Command.MainMenu_LC, true)]
     [InlineData(Command.Next, false)]
     [InlineData(Command.Next_Last, false)]
-    public void OnlyRestartAndTheMainMenuCommandsShowTheLoadingScreen(Command command, bool shown)
+    public void Only_restart_and_the_main_menu_commands_show_the_loading_screen(Command command, bool shown)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 3));
         Router(f).ResolveMethod(command.ToString())();
@@ -112,7 +112,7 @@ public class ButtonsCodeTests
     }
 
     [Fact]
-    public void PauseFreezesAfterATenthAndATenthAndResumeHidesThePanelAfterTheSame()
+    public void Pause_freezes_after_a_tenth_and_a_tenth_and_resume_hides_the_panel_after_the_same()
     {
         var f = Start();
         var router = Router(f);
@@ -121,9 +121,9 @@ public class ButtonsCodeTests
         Assert.False(f.Node("FollowCamera").ActiveSelf);
         Assert.False(f.Get<Canvas>("Canv1").Enabled);
         Assert.False(f.Get<Canvas>("Canv2").Enabled);
-        f.Seconds(0.15);
+        f.GameSeconds(0.15);
         Assert.Equal(1f, f.App.Clock.TimeScale);
-        f.Seconds(0.1);
+        f.GameSeconds(0.1);
         Assert.Equal(0f, f.App.Clock.TimeScale);
         Assert.True(f.App.Audio.Paused);
 
@@ -132,28 +132,28 @@ public class ButtonsCodeTests
         Assert.False(f.App.Audio.Paused);
         Assert.True(f.Node("FollowCamera").ActiveSelf);
         Assert.True(f.Node("Pause").ActiveSelf);
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Pause").ActiveSelf);
         Assert.True(f.Get<Canvas>("Canv1").Enabled);
         Assert.True(f.Get<Canvas>("Canv2").Enabled);
     }
 
     [Fact]
-    public void ResumeWithinATenthAndATenthOfPauseStillEndsFrozenWithThePanelUpUntilResumedAgain()
+    public void Resume_within_a_tenth_and_a_tenth_of_pause_still_ends_frozen_with_the_panel_up_until_resumed_again()
     {
         var f = Start();
         var router = Router(f);
         router.Pause();
-        f.Seconds(0.1);
+        f.GameSeconds(0.1);
         router.Resume();
-        f.Seconds(0.15);
+        f.GameSeconds(0.15);
         Assert.Equal(0f, f.App.Clock.TimeScale);
         Assert.True(f.App.Audio.Paused);
         f.Frames(120);
         Assert.True(f.Node("Pause").ActiveSelf);
 
         router.Resume();
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Pause").ActiveSelf);
         Assert.Equal(1f, f.App.Clock.TimeScale);
     }
@@ -165,7 +165,7 @@ public class ButtonsCodeTests
             p.SetInt(PrefKeys.CLevel, level);
             for (int n = 1; n <= PrefKeys.LevelCount; n++) p.SetFloat(PrefKeys.Star(n), 0.4f);
         });
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         // Pressed on a panel that froze play, as the completion and game-over panels do.
         f.App.Clock.TimeScale = 0f;
         var router = Router(f);
@@ -176,7 +176,7 @@ public class ButtonsCodeTests
             router.ResolveMethod(again.ToString())();
         }
         f.UntilReloaded();
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         return f;
     }
 
@@ -236,7 +236,7 @@ public class ButtonsCodeTests
     public void A_command_pressed_while_the_pause_is_still_freezing_reaches_its_screen(Command command, int framesAfterPause)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 7));
-        f.Seconds(1.5);
+        f.GameSeconds(1.5);
         var router = Router(f);
         router.Pause();
         f.Frames(framesAfterPause);

@@ -14,7 +14,7 @@ public class FrozenClockTests
     [InlineData(Window.Locks)]
     [InlineData(Window.Reactivation)]
     [InlineData(Window.Unlock)]
-    public void TenMinutesFrozenKeepOnePendingClearAndTheWindowClosesAfterwards(Window window)
+    public void Ten_minutes_frozen_keep_one_pending_clear_and_the_window_closes_afterwards(Window window)
     {
         var f = FlowFixture.Start(scene => Build(scene, window), p => p.SetInt(PrefKeys.Main, 1));
         if (window == Window.Unlock) f.Enter(f.Get<PlayerPref1>("Thing"), PlayerPref1.PlayerTag);
@@ -25,7 +25,7 @@ public class FrozenClockTests
         Assert.True(IsOpen(f, window));
 
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(2.1);
+        f.GameSeconds(2.1);
         Assert.False(IsOpen(f, window));
     }
 

@@ -55,7 +55,7 @@ public class MenuTests
     [InlineData(Step.NO, 0, true, true)]
     [InlineData(Step.SoundOn, 1, false, true)]
     [InlineData(Step.SettingOff, 0, true, false)]
-    public void TheSoundGuard(Step step, int sound, bool pausedBefore, bool pausedAfter)
+    public void The_sound_guard(Step step, int sound, bool pausedBefore, bool pausedAfter)
     {
         var f = Start(sound);
         f.App.Audio.Paused = pausedBefore;
@@ -66,7 +66,7 @@ public class MenuTests
                 f.App.LoadScene("SampleScene");
                 f.Frames(2);
                 break;
-            case Step.PauseThenT1: router.Pause(); f.Seconds(0.25); break;
+            case Step.PauseThenT1: router.Pause(); f.GameSeconds(0.25); break;
             case Step.Resume: router.Resume(); break;
             case Step.Restart: router.Restart(); break;
             case Step.MainMenu: router.MainMenu(); break;
@@ -84,14 +84,14 @@ public class MenuTests
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0f)]
-    public void TheBackKeyFreezesAndOpensTheExitDialogAndNoGivesBackTheClockItFound(bool pausedFirst, float scaleAfterNo)
+    public void The_back_key_freezes_and_opens_the_exit_dialog_and_no_gives_back_the_clock_it_found(bool pausedFirst, float scaleAfterNo)
     {
         var f = Start();
         var router = f.Get<ButtonsCode>("Router");
         if (pausedFirst)
         {
             router.Pause();
-            f.Seconds(0.25);
+            f.GameSeconds(0.25);
         }
         HoldBack(f, 5);
         Assert.True(f.Node("Dialogs/Exit").ActiveSelf);
@@ -106,7 +106,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void YesUnfreezesClicksAndQuits()
+    public void Yes_unfreezes_clicks_and_quits()
     {
         var f = Start();
         HoldBack(f, 1);
@@ -118,7 +118,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void TheSoundSwitchWritesTheKeyAndSwapsTheSwitchesButAReloadShowsTheScenesDefault()
+    public void The_sound_switch_writes_the_key_and_swaps_the_switches_but_a_reload_shows_the_scenes_default()
     {
         var f = Start();
         Menu(f).SoundOn();
@@ -134,7 +134,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void SettingsOpenedAndClosedWithinATenthAndATenthEndHidden()
+    public void Settings_opened_and_closed_within_a_tenth_and_a_tenth_end_hidden()
     {
         var f = Start();
         var menu = Menu(f);
@@ -144,13 +144,13 @@ public class MenuTests
         f.Frames(3);
         menu.SettingBack();
         Assert.True(f.Node("Menu/Settings").ActiveSelf);
-        f.Seconds(0.25);
+        f.GameSeconds(0.25);
         Assert.False(f.Node("Menu/Settings").ActiveSelf);
         Assert.False(menu.IsScheduled(nameof(MainMenu.SettingAd)));
     }
 
     [Fact]
-    public void TheVolumeFollowsTheSliderAndIsNotStored()
+    public void The_volume_follows_the_slider_and_is_not_stored()
     {
         var f = Start();
         Menu(f).mySlider!.SetValue(0.35f, f.App.Errors);
@@ -164,7 +164,7 @@ public class MenuTests
     [InlineData(Page.RateUs, Deployment.RateUsUrl)]
     [InlineData(Page.MoreByUs, Deployment.MoreByUsUrl)]
     [InlineData(Page.Privacy, Deployment.PrivacyUrl)]
-    public void AWebPageOpensOnlyWithANetworkAndOtherwiseTheNoticeShowsUntilClosed(Page page, string url)
+    public void A_web_page_opens_only_with_a_network_and_otherwise_the_notice_shows_until_closed(Page page, string url)
     {
         var f = Start();
         var menu = Menu(f);
@@ -180,7 +180,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void ShareBuildsAndStartsAPlainTextSendIntentInSixSteps()
+    public void Share_builds_and_starts_a_plain_text_send_intent_in_six_steps()
     {
         var f = Start();
         f.Get<ShareNetwork>("Share").shareText();
@@ -203,7 +203,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void ShareWithoutANetworkShowsTheNoticeAndAsksTheBridgeNothing()
+    public void Share_without_a_network_shows_the_notice_and_asks_the_bridge_nothing()
     {
         var f = Start();
         f.Services.IsNetworkReachable = false;

@@ -17,7 +17,7 @@ public class PlatformBridgeTests
     [InlineData("android.intent.action.VIEW", "text/plain", true)]
     [InlineData(PlatformBridge.ActionSend, "image/png", true)]
     [InlineData(PlatformBridge.ActionSend, "text/plain", false)]
-    public void OnlyAPlainTextSendWithItsTextIsCarriedOut(string action, string type, bool putText)
+    public void Only_a_plain_text_send_with_its_text_is_carried_out(string action, string type, bool putText)
     {
         var (bridge, intent, activity) = Ready();
         bridge.Call(intent, "setAction", action);
@@ -29,7 +29,7 @@ public class PlatformBridgeTests
     }
 
     [Fact]
-    public void AnythingElseAskedIsAClearError()
+    public void Anything_else_asked_is_a_clear_error()
     {
         var (bridge, intent, activity) = Ready();
         Assert.Throws<PlatformBridgeException>(() => bridge.FindClass("java.lang.Runtime"));

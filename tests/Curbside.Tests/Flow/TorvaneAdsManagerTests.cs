@@ -6,7 +6,7 @@ namespace Curbside.Tests.Flow;
 public class TorvaneAdsManagerTests
 {
     [Fact]
-    public void ReloadingTheSceneKeepsTheFirstManagerAndRemovesEveryLaterOneWithItsNode()
+    public void Reloading_the_scene_keeps_the_first_manager_and_removes_every_later_one_with_its_node()
     {
         var f = FlowFixture.Start(scene =>
         {

@@ -39,7 +39,7 @@ public class Check_Stars_ValueTests
     [InlineData(3, 0.4f)]
     [InlineData(4, 0.2f)]
     [InlineData(5, 0.0f)]
-    public void ThePlayedValuesShowTheirTenth(int contacts, float shown)
+    public void The_played_values_show_their_tenth(int contacts, float shown)
     {
         var (_, display, fill) = Start(p => p.SetFloat("Star12", AfterContacts(contacts)));
         Assert.Equal(shown, fill.FillAmount);
@@ -52,14 +52,14 @@ public class Check_Stars_ValueTests
     [InlineData(0.95f, 0.9f)]
     [InlineData(2.0f, 1.0f)]
     [InlineData(0.1f, 0.1f)]
-    public void StoredFloatsAreComparedWithTheTenthsInDoublePrecision(float stored, float shown)
+    public void Stored_floats_are_compared_with_the_tenths_in_double_precision(float stored, float shown)
     {
         var (_, _, fill) = Start(p => p.SetFloat("Star12", stored));
         Assert.Equal(shown, fill.FillAmount);
     }
 
     [Fact]
-    public void AnAbsentKeyShowsNoStars()
+    public void An_absent_key_shows_no_stars()
     {
         var (_, display, fill) = Start(_ => { });
         Assert.Equal(0f, fill.FillAmount);
@@ -67,7 +67,7 @@ public class Check_Stars_ValueTests
     }
 
     [Fact]
-    public void ANegativeValueLeavesTheDisplayUnsetUntilTheValueTurnsNonNegative()
+    public void A_negative_value_leaves_the_display_unset_until_the_value_turns_non_negative()
     {
         var (f, display, fill) = Start(p => p.SetFloat("Star12", AfterContacts(6)));
         f.Frames(10);
@@ -82,7 +82,7 @@ public class Check_Stars_ValueTests
     }
 
     [Fact]
-    public void ADisplayWithoutItsImageStaysUnset()
+    public void A_display_without_its_image_stays_unset()
     {
         var (f, display, _) = Start(p => p.SetFloat("Star12", 1f), withImage: false);
         f.Frames(3);

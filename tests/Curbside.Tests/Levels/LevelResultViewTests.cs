@@ -12,7 +12,7 @@ public class LevelResultViewTests
     [InlineData(12, 1.0f, 1.0f, "Level 12 parked!")]
     [InlineData(3, -0.19999997f, 0f, "Level 3 parked!")]
     [InlineData(0, 1.0f, 0.5f, "-")]
-    public void TheCompletionPanelShowsTheLevelAndTheStarsItsButtonWillShow(int level, float star, float fill, string title)
+    public void The_completion_panel_shows_the_level_and_the_stars_its_button_will_show(int level, float star, float fill, string title)
     {
         var f = FlowFixture.Start(scene =>
         {

@@ -28,7 +28,7 @@ public class LevelsLockCodeTests
     [InlineData(2, true)]
     [InlineData(0, true)]
     [InlineData(-1, true)]
-    public void OnlyAKeyOfExactlyOneLiftsTheLock(int value, bool shown)
+    public void Only_a_key_of_exactly_one_lifts_the_lock(int value, bool shown)
     {
         var f = Start(p => p.SetInt(PrefKeys.Lock(7), value));
         Assert.Equal(shown, LockShown(f, 7));
@@ -36,10 +36,10 @@ public class LevelsLockCodeTests
     }
 
     [Fact]
-    public void AKeySetAfterTheFirstTwoSecondsWaitsForTheNextLoad()
+    public void A_key_set_after_the_first_two_seconds_waits_for_the_next_load()
     {
         var f = Start(_ => { });
-        f.Seconds(2.1);
+        f.GameSeconds(2.1);
         f.Prefs.SetInt(PrefKeys.Lock(4), 1);
         f.Frames(30);
         Assert.True(LockShown(f, 4));
@@ -49,7 +49,7 @@ public class LevelsLockCodeTests
     }
 
     [Fact]
-    public void AMissingLockWithAnUnlockedKeyStopsEachFrameThere()
+    public void A_missing_lock_with_an_unlocked_key_stops_each_frame_there()
     {
         var f = Start(p =>
         {
@@ -57,7 +57,7 @@ public class LevelsLockCodeTests
             p.SetInt(PrefKeys.Lock(5), 1);
             p.SetInt(PrefKeys.Lock(9), 1);
         }, missingLock: 5);
-        f.Seconds(3);
+        f.GameSeconds(3);
         Assert.False(LockShown(f, 3));
         Assert.True(LockShown(f, 9));
         Assert.False(f.Get<LevelsLockCode>("Code").IsScheduled(nameof(LevelsLockCode.T1)));

@@ -19,7 +19,7 @@ public class PlayerPref1Tests
     [InlineData("PlayerCol", 0)]
     [InlineData("Cars", 0)]
     [InlineData("player", 0)]
-    public void OnlyThePlayersCarUnlocks(string tag, int written)
+    public void Only_the_players_car_unlocks(string tag, int written)
     {
         var (f, trigger) = Start();
         f.Enter(trigger, tag);
@@ -28,7 +28,7 @@ public class PlayerPref1Tests
     }
 
     [Fact]
-    public void TheKeyIsWrittenEveryFrameForASecondAndStillWhilePlayIsFrozen()
+    public void The_key_is_written_every_frame_for_a_second_and_still_while_play_is_frozen()
     {
         var (f, trigger) = Start();
         f.Enter(trigger, "Player");
@@ -40,7 +40,7 @@ public class PlayerPref1Tests
         Assert.True(trigger.Check_UlockLevel);
 
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(1.05);
+        f.GameSeconds(1.05);
         Assert.False(trigger.Check_UlockLevel);
         f.Prefs.DeleteKey("Lock8");
         f.Frames(5);

@@ -34,17 +34,17 @@ public class RestartCodeTests
     [InlineData(0, new int[0])]
     [InlineData(51, new int[0])]
     [InlineData(-3, new int[0])]
-    public void TheStoredLevelsRootIsShownFromTheFirstFrame(int cLevel, int[] shown)
+    public void The_stored_levels_root_is_shown_from_the_first_frame(int cLevel, int[] shown)
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, cLevel));
         Assert.Equal(shown, Shown(f));
     }
 
     [Fact]
-    public void AChangeAfterTheFirstSecondShowsNothing()
+    public void A_change_after_the_first_second_shows_nothing()
     {
         var f = Start(_ => { });
-        f.Seconds(1.1);
+        f.GameSeconds(1.1);
         f.Prefs.SetInt(PrefKeys.CLevel, 4);
         f.Frames(10);
         Assert.Empty(Shown(f));
@@ -52,10 +52,10 @@ public class RestartCodeTests
     }
 
     [Fact]
-    public void AShortListKeepsTheWindowOpenWithoutShowingAnything()
+    public void A_short_list_keeps_the_window_open_without_showing_anything()
     {
         var f = Start(p => p.SetInt(PrefKeys.CLevel, 30), levels: 20);
-        f.Seconds(2);
+        f.GameSeconds(2);
         Assert.Empty(Shown(f));
         Assert.True(f.Get<RestartCode>("Restart").Check_Level);
     }

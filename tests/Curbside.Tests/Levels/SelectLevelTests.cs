@@ -50,7 +50,7 @@ public class SelectLevelTests
     [InlineData(0, false, 4)]
     [InlineData(1, false, 0)]
     [InlineData(4, false, 3)]
-    public void ArrowsPageWithWrapAroundShowingExactlyOnePageAndItsDot(int from, bool forward, int to)
+    public void Arrows_page_with_wrap_around_showing_exactly_one_page_and_its_dot(int from, bool forward, int to)
     {
         var f = Start();
         var select = Select(f);
@@ -63,7 +63,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void FivePressesComeBackToTheSamePage()
+    public void Five_presses_come_back_to_the_same_page()
     {
         var f = Start();
         var select = Select(f);
@@ -75,7 +75,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void ALaunchResetsTheStarsAtOnceAndWritesTheLevelAndShowsItsRootOnlyAtTwoSeconds()
+    public void A_launch_resets_the_stars_at_once_and_writes_the_level_and_shows_its_root_only_at_two_seconds()
     {
         var f = Start();
         f.Prefs.SetFloat(PrefKeys.Star(12), 0.4f);
@@ -84,10 +84,10 @@ public class SelectLevelTests
         Assert.True(f.Node("Loading").ActiveSelf);
         Assert.False(f.Node("Screen").ActiveSelf);
 
-        f.Seconds(1.95);
+        f.GameSeconds(1.95);
         Assert.Equal(0, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.False(f.Node("Levels/Level12").ActiveSelf);
-        f.Seconds(0.05);
+        f.GameSeconds(0.05);
         Assert.Equal(12, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Star(12)));
         Assert.True(f.Node("Levels/Level12").ActiveSelf);
@@ -96,17 +96,17 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void AFrozenClockHoldsTheLaunchOnTheLoadingPanel()
+    public void A_frozen_clock_holds_the_launch_on_the_loading_panel()
     {
         var f = Start();
         Select(f).Level3();
-        f.Seconds(1.0);
+        f.GameSeconds(1.0);
         f.App.Clock.TimeScale = 0f;
         f.Frames(600);
         Assert.True(f.Node("Loading").ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt(PrefKeys.CLevel));
         f.App.Clock.TimeScale = 1f;
-        f.Seconds(1.0);
+        f.GameSeconds(1.0);
         Assert.Equal(3, f.Prefs.GetInt(PrefKeys.CLevel));
     }
 
@@ -124,7 +124,7 @@ public class SelectLevelTests
         select.ResolveMethod($"Level{first}")();
         f.Frames(gapFrames);
         select.ResolveMethod($"Level{second}")();
-        f.Seconds(4.0);
+        f.GameSeconds(4.0);
 
         Assert.Equal(first, f.Prefs.GetInt(PrefKeys.CLevel));
         Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Star(first)));
@@ -135,13 +135,13 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void EveryLevelButtonLaunchesItsOwnLevelAndNoOther()
+    public void Every_level_button_launches_its_own_level_and_no_other()
     {
         var f = Start();
         for (int n = 1; n <= PrefKeys.LevelCount; n++)
         {
             Select(f).ResolveMethod($"Level{n}")();
-            f.Seconds(2.0);
+            f.GameSeconds(2.0);
             Assert.Equal(n, f.Prefs.GetInt(PrefKeys.CLevel));
             var shown = Enumerable.Range(1, PrefKeys.LevelCount).Where(k => f.Node($"Levels/Level{k}").ActiveSelf);
             Assert.Equal([n], shown);
@@ -150,7 +150,7 @@ public class SelectLevelTests
     }
 
     [Fact]
-    public void BackAsksTheRouterForTheMainMenuAndKeepsThePage()
+    public void Back_asks_the_router_for_the_main_menu_and_keeps_the_page()
     {
         var f = Start();
         var select = Select(f);

@@ -16,7 +16,7 @@ public class MemoryCheckTests
     [InlineData("the heap grows and stays", new long[] { 20, 20, 30, 90, 95, 99, 99 }, new long[] { 100, 100, 100, 100, 100, 100, 100 }, 5)]
     [InlineData("resident memory grows and stays", new long[] { 20, 20, 20, 20, 20, 20 }, new long[] { 100, 100, 240, 250, 260, 260 }, 4)]
     [InlineData("growth while warming up", new long[] { 20, 90, 90, 92, 93, 93 }, new long[] { 100, 230, 230, 231, 232, 232 }, -1)]
-    public void GrowthCountsOnlyWhenItLastsAfterTheWarmUp(string _, long[] heapMb, long[] residentMb, int findingAtSample)
+    public void Growth_counts_only_when_it_lasts_after_the_warm_up(string _, long[] heapMb, long[] residentMb, int findingAtSample)
     {
         int sample = 0;
         var check = new MemoryCheck(2 * MemoryCheck.SampleFrames, () => heapMb[sample] * Mb, () => residentMb[sample] * Mb);

@@ -24,7 +24,7 @@ public sealed class RandomPlayerRunTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void SeveralMinutesOfRandomPlayFindNothing(int seed)
+    public void Several_minutes_of_random_play_find_nothing(int seed)
     {
         var (exit, report, err) = RunExecutable("--monkey", Text(seed), "--seconds", "180");
         var monkey = report.GetProperty("monkey");
@@ -47,7 +47,7 @@ public sealed class RandomPlayerRunTests : IDisposable
     [InlineData(5)]
     [InlineData(9)]
     [InlineData(13)]
-    public void ALaunchReplaysToTheSameStateFromTheScriptItsLogWrites(int seed)
+    public void A_launch_replays_to_the_same_state_from_the_script_its_log_writes(int seed)
     {
         var options = OptionsParser.Parse(["--monkey", Text(seed), "--data-dir", folder]);
         var memory = new MemoryCheck(long.MaxValue, () => 0, () => 0);
@@ -69,7 +69,7 @@ public sealed class RandomPlayerRunTests : IDisposable
     [InlineData("--monkey", "1", "--seconds", "0")]
     [InlineData("--monkey", "1", "--script", "-")]
     [InlineData("--monkey", "1", "--headless", "--render")]
-    public void OptionsThatCannotGoWithTheRandomPlayerAreUsageErrors(params string[] args) =>
+    public void Options_that_cannot_go_with_the_random_player_are_usage_errors(params string[] args) =>
         Assert.Equal(2, Curbside.Desktop.Program.Main(args));
 
     private (int Exit, JsonElement Report, string Err) RunExecutable(params string[] args)

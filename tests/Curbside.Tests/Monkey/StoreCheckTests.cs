@@ -24,7 +24,7 @@ public sealed class StoreCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheFileReadBackMustHoldExactlyWhatWasSaved(string _, Dictionary<string, PrefValue> onDisk, string? expected)
+    public void The_file_read_back_must_hold_exactly_what_was_saved(string _, Dictionary<string, PrefValue> onDisk, string? expected)
     {
         var saved = Store(("CLevel", PrefValue.OfInt(3)), ("Star1", PrefValue.OfFloat(0.6f)));
         var backend = new FilePrefsBackend(folder, line => Assert.Fail(line));
@@ -39,7 +39,7 @@ public sealed class StoreCheckTests : IDisposable
     [Theory]
     [InlineData("damaged", "is damaged")]
     [InlineData("missing", "cannot be read back")]
-    public void AFileThatCannotBeReadBackIsAFinding(string how, string expected)
+    public void A_file_that_cannot_be_read_back_is_a_finding(string how, string expected)
     {
         var saved = Store(("CLevel", PrefValue.OfInt(3)));
         var backend = new FilePrefsBackend(folder, _ => { });

@@ -19,7 +19,7 @@ public class WayOnCheckTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AScreenWithNoWayOnIsFoundFiveSecondsAfterTheWayWasLost(string _, Action<GameApp> change, string? expected)
+    public void A_screen_with_no_way_on_is_found_five_seconds_after_the_way_was_lost(string _, Action<GameApp> change, string? expected)
     {
         var app = GameFactory.CreateHeadless();
         // Past the router's first second, in which it shows the menu again every frame.

@@ -21,7 +21,7 @@ public sealed class DataFolderLocatorTests
     [InlineData("", "XDG_DATA_HOME=;HOME=/home/p", "/home/p/.local/share/curbside")]
     [InlineData("", "HOME=/home/p", "/home/p/.local/share/curbside")]
     [InlineData("", "CURBSIDE_DATA_DIR=/env/../other/./dir", "/other/dir")]
-    public void Resolve_TakesTheFirstSourceThatIsSet(string args, string environment, string expected)
+    public void Resolve_takes_the_first_source_that_is_set(string args, string environment, string expected)
     {
         var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
@@ -34,7 +34,7 @@ public sealed class DataFolderLocatorTests
     }
 
     [Fact]
-    public void RelativeDataDir_IsTakenFromTheWorkingFolder()
+    public void Relative_data_dir_is_taken_from_the_working_folder()
     {
         string folder = DataFolderLocator.Resolve(["--data-dir", "saves"], _ => null);
 

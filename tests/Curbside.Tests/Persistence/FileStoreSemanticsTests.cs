@@ -16,7 +16,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     [InlineData("deathCount", -7)]
     [InlineData("Lock50", int.MaxValue)]
     [InlineData("Car", int.MinValue)]
-    public void Ints_ComeBackInANewStore(string key, int value)
+    public void Ints_come_back_in_a_new_store(string key, int value)
     {
         var first = OpenStore();
         first.SetInt(key, value);
@@ -34,7 +34,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     [InlineData(0x00000001u)] // float.Epsilon, the smallest subnormal
     [InlineData(0x80000000u)] // negative zero
     [InlineData(0x7F7FFFFFu)] // float.MaxValue
-    public void Floats_ComeBackBitForBit(uint bits)
+    public void Floats_come_back_bit_for_bit(uint bits)
     {
         var first = OpenStore();
         first.SetFloat("Star1", BitConverter.UInt32BitsToSingle(bits));
@@ -44,7 +44,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     }
 
     [Fact]
-    public void OddAndLookAlikeKeys_StayDistinct()
+    public void Odd_and_look_alike_keys_stay_distinct()
     {
         string[] keys =
         [
@@ -63,7 +63,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     }
 
     [Fact]
-    public void AbsentKeysAndKeysOfTheOtherKind_ReadZero()
+    public void Absent_keys_and_keys_of_the_other_kind_read_zero()
     {
         var first = OpenStore();
         first.SetInt("Main", 5);
@@ -79,7 +79,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     }
 
     [Fact]
-    public void DeletedKey_StaysDeletedAfterRestart()
+    public void Deleted_key_stays_deleted_after_restart()
     {
         var first = OpenStore();
         first.SetFloat("Star7", 1f);
@@ -104,7 +104,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Redundant))]
-    public void WritesThatChangeNothing_DoNotSave(string what, Action<PrefsStore> redundant)
+    public void Writes_that_change_nothing_do_not_save(string what, Action<PrefsStore> redundant)
     {
         var first = OpenStore();
         first.SetInt("Main", 1);
@@ -123,7 +123,7 @@ public sealed class FileStoreSemanticsTests : IDisposable
     }
 
     [Fact]
-    public void ManyChangesInOneFrame_SaveOnce_AndZeroToNegativeZeroIsAChange()
+    public void Many_changes_in_one_frame_save_once_and_zero_to_negative_zero_is_a_change()
     {
         var counting = new CountingBackend(new FilePrefsBackend(folder.Path, logs.Add));
         var store = new PrefsStore(counting);

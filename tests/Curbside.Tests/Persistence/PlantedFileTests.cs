@@ -30,7 +30,7 @@ public sealed class PlantedFileTests : IDisposable
     [InlineData("progress.dat.bak.tmp", false)]
     [InlineData("progress.dat.bak", true)]
     [InlineData("progress.dat", true)]
-    public void LinkPlantedUnderOurName_LeavesItsTargetAloneAndTheSaveStands(string name, bool targetExists)
+    public void Link_planted_under_our_name_leaves_its_target_alone_and_the_save_stands(string name, bool targetExists)
     {
         var backend = new FilePrefsBackend(data.Path, logs.Add);
         Assert.True(backend.Save(Values(1)));
@@ -63,7 +63,7 @@ public sealed class PlantedFileTests : IDisposable
     [InlineData("progress.dat.tmp", true)]
     [InlineData("progress.dat.bak.tmp", false)]
     [InlineData("progress.dat.bak.tmp", true)]
-    public void FolderWhereATemporaryFileGoes_DoesNotBlockTheSaves_AndIsNamedOnce(string name, bool holdsAFile)
+    public void Folder_where_a_temporary_file_goes_does_not_block_the_saves_and_is_named_once(string name, bool holdsAFile)
     {
         var backend = new FilePrefsBackend(data.Path, logs.Add);
         Assert.True(backend.Save(Values(1)));
@@ -85,7 +85,7 @@ public sealed class PlantedFileTests : IDisposable
     [ChmodBindsTheory]
     [InlineData("progress.dat.tmp")]
     [InlineData("progress.dat.bak.tmp")]
-    public void ReadOnlyLeftoverTemporaryFile_DoesNotBlockTheSaves(string name)
+    public void Read_only_leftover_temporary_file_does_not_block_the_saves(string name)
     {
         var backend = new FilePrefsBackend(data.Path, logs.Add);
         Assert.True(backend.Save(Values(1)));
@@ -104,7 +104,7 @@ public sealed class PlantedFileTests : IDisposable
     [InlineData(UnixFileMode.OtherWrite | UnixFileMode.OtherExecute | UnixFileMode.OtherRead, true)]
     [InlineData(UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute, false)]
     [InlineData(UnixFileMode.None, false)]
-    public void FolderOthersCanWrite_IsWarnedOfOnceAndStillUsed(UnixFileMode others, bool warned)
+    public void Folder_others_can_write_is_warned_of_once_and_still_used(UnixFileMode others, bool warned)
     {
         File.SetUnixFileMode(data.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | others);
         var backend = new FilePrefsBackend(data.Path, logs.Add);

@@ -18,7 +18,7 @@ public sealed class ProgressFileCrashTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void KilledWhileSaving_LeavesTheOldOrTheNewGenerationWhole()
+    public void Killed_while_saving_leaves_the_old_or_the_new_generation_whole()
     {
         int seed = Environment.TickCount;
         var random = new Random(seed);

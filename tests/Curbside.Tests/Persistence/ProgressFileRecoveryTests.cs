@@ -59,7 +59,7 @@ public sealed class ProgressFileRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamageCases))]
-    public void DamagedFile_FallsBackKeepsTheCopyAndLogsOneLine(string damage, bool goodBackup)
+    public void Damaged_file_falls_back_keeps_the_copy_and_logs_one_line(string damage, bool goodBackup)
     {
         var backend = NewBackend();
         if (goodBackup) Assert.True(backend.Save(older));
@@ -78,7 +78,7 @@ public sealed class ProgressFileRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AfterRecovery_TheNextSavesKeepAGoodBackup()
+    public void After_recovery_the_next_saves_keep_a_good_backup()
     {
         var backend = NewBackend();
         backend.Save(older);
@@ -95,7 +95,7 @@ public sealed class ProgressFileRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamagedBackupToo_StartsEmptyKeepsBothAndLogsOneLine()
+    public void Damaged_backup_too_starts_empty_keeps_both_and_logs_one_line()
     {
         var backend = NewBackend();
         backend.Save(older);
@@ -111,7 +111,7 @@ public sealed class ProgressFileRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void MissingFile_IsAFreshInstallUnlessABackupIsLeft()
+    public void Missing_file_is_a_fresh_install_unless_a_backup_is_left()
     {
         Assert.Empty(NewBackend().Load());
         Assert.Empty(logs);
@@ -140,7 +140,7 @@ public sealed class ProgressFileRecoveryTests : IDisposable
     [InlineData("int  1")]
     [InlineData("int Extra 1 2")]
     [InlineData("")]
-    public void BadEntryInAValidFile_IsDroppedWithOneLogLineAndTheRestKept(string badLine)
+    public void Bad_entry_in_a_valid_file_is_dropped_with_one_log_line_and_the_rest_kept(string badLine)
     {
         string body = $"curbside-progress v1\nint Lock2 1\n{badLine}\nfloat Star1 3f4ccccd\n";
         File.WriteAllBytes(folder.Combine(FilePrefsBackend.FileName), Reseal(body));

@@ -14,7 +14,7 @@ public sealed class ProgressFolderTests : IDisposable
     public void Dispose() => root.Dispose();
 
     [Fact]
-    public void Save_LeavesAnOwnerOnlyFolderAndFiles()
+    public void Save_leaves_an_owner_only_folder_and_files()
     {
         if (OperatingSystem.IsWindows()) return;
         string dataFolder = root.Combine("curbside");
@@ -29,7 +29,7 @@ public sealed class ProgressFolderTests : IDisposable
     }
 
     [Fact]
-    public void StaleTemporaryFile_IsReplacedOwnerOnly()
+    public void Stale_temporary_file_is_replaced_owner_only()
     {
         if (OperatingSystem.IsWindows()) return;
         var backend = new FilePrefsBackend(root.Path, logs.Add);
@@ -44,7 +44,7 @@ public sealed class ProgressFolderTests : IDisposable
     }
 
     [Fact]
-    public void FolderUnderARegularFile_CannotSave_GameGoesOnAndLogsOnce()
+    public void Folder_under_a_regular_file_cannot_save_the_game_goes_on_and_logs_once()
     {
         string blocker = root.Combine("not-a-folder");
         File.WriteAllText(blocker, "");
@@ -74,7 +74,7 @@ public sealed class ProgressFolderTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     [InlineData(true)]
     [InlineData(false)]
-    public void ReadOnlyFolder_SaveReturnsFalseAndLogsOnce(bool folderExists)
+    public void Read_only_folder_save_returns_false_and_logs_once(bool folderExists)
     {
         string dataFolder = root.Combine("parent", "curbside");
         Directory.CreateDirectory(folderExists ? dataFolder : root.Combine("parent"));

@@ -7,7 +7,7 @@ namespace Curbside.Tests.Persistence;
 public sealed class StoreWriterTests
 {
     [Fact]
-    public void Flush_ReturnsWhileTheDiskIsStillBusy_AndTheSaveRunsOnAnotherThread()
+    public void Flush_returns_while_the_disk_is_still_busy_and_the_save_runs_on_another_thread()
     {
         var backend = new GatedBackend();
         var store = new PrefsStore(backend);
@@ -26,7 +26,7 @@ public sealed class StoreWriterTests
     }
 
     [Fact]
-    public void ChangesWhileTheDiskIsBusy_OnlyTheNewestIsWrittenNext()
+    public void Changes_while_the_disk_is_busy_only_the_newest_is_written_next()
     {
         var backend = new GatedBackend();
         var store = new PrefsStore(backend);
@@ -52,7 +52,7 @@ public sealed class StoreWriterTests
     }
 
     [Fact]
-    public void FramesThatChangeNothing_CopyNothing()
+    public void Frames_that_change_nothing_copy_nothing()
     {
         var backend = new GatedBackend(open: true);
         var store = new PrefsStore(backend);
@@ -72,14 +72,14 @@ public sealed class StoreWriterTests
     }
 
     [Fact]
-    public void Quit_WaitsUntilTheLastChangeIsOnTheDisk()
+    public void Quit_waits_until_the_last_change_is_on_the_disk()
     {
         var backend = new GatedBackend(open: true);
         var app = FixtureApp.Start(_ => { }, backend);
         for (int gen = 1; gen <= 30; gen++)
         {
             app.Prefs.SetInt("Gen", gen);
-            app.RunFrame(FixtureApp.Frame);
+            app.RunFrame(GameFixture.Frame);
         }
         app.Prefs.SetInt("Gen", 31);
 

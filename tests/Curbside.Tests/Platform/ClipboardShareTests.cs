@@ -1,11 +1,8 @@
 using Curbside.Desktop.Platform;
-using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
-using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Engine.Services;
 using Curbside.Game.Flow;
-using Curbside.Tests.Flow;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Platform;
 
@@ -17,11 +14,11 @@ public class ClipboardShareTests
     }
 
     [Fact]
-    public void AShareGoesOnTheClipboardAndTheNoticeShowsForAMoment()
+    public void A_share_goes_on_the_clipboard_and_the_notice_shows_for_a_moment()
     {
         var clipboard = new List<string>();
         var services = new ClipboardServices(clipboard);
-        var app = new GameApp(services, new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", scene =>
+        var app = GameFixture.Launch("Fixture", scene =>
         {
             var share = scene.CreateRoot("Share").AddComponent<ShareNetwork>();
             share.link = "come park";
@@ -30,18 +27,17 @@ public class ClipboardShareTests
             toast.Toast = toastNode.CreateChild("Toast");
             toast.Toast.SetActive(false);
             toast.Message = toast.Toast.AddComponent<Text>();
-        }));
-        app.Start("Fixture");
-        app.RunFrame(FlowFixture.Frame);
+        }, new GameStart { Services = services });
+        app.RunFrames(1);
 
         app.FindNode("Fixture/Share")!.RequireComponent<ShareNetwork>().shareText();
-        app.RunFrame(FlowFixture.Frame);
+        app.RunFrames(1);
         Assert.Equal(["come park"], clipboard);
         var toastNode = app.FindNode("Fixture/Notices/Toast")!;
         Assert.True(toastNode.ActiveSelf);
         Assert.Equal(ClipboardShareBridge.CopiedNotice, toastNode.RequireComponent<Text>().Value);
 
-        for (int i = 0; i < 150; i++) app.RunFrame(FlowFixture.Frame);
+        app.RunFrames(150);
         Assert.False(toastNode.ActiveSelf);
     }
 }

@@ -13,7 +13,7 @@ public class NetworkProbeTests
     [InlineData(true, false, "127.0.0.1", false)]
     [InlineData(true, false, "fe80::1", false)]
     [InlineData(true, false, "", false)]
-    public void OnlyAnInterfaceThatIsUpNotLoopbackAndAddressedCounts(bool up, bool loopback, string address, bool reachable)
+    public void Only_an_interface_that_is_up_not_loopback_and_addressed_counts(bool up, bool loopback, string address, bool reachable)
     {
         var addresses = address.Length == 0 ? Array.Empty<IPAddress>() : [IPAddress.Parse(address)];
         var lo = new NetworkProbe.InterfaceInfo(true, true, [IPAddress.Loopback]);

@@ -39,7 +39,7 @@ public sealed class WebPageNoticeTests : IDisposable
     [InlineData(nameof(MainMenu.Privacy), 3, true)]
     [InlineData(nameof(MainMenu.RateUs), 0, false)]
     [InlineData(nameof(MainMenu.Privacy), -1, true)]
-    public void APageThatDoesNotOpenShowsTheNotice(string handler, int exitCode, bool notice)
+    public void A_page_that_does_not_open_shows_the_notice(string handler, int exitCode, bool notice)
     {
         string? program = exitCode < 0 ? null : FakeXdgOpen(exitCode);
         var services = new DesktopAppServices(1920, 1080, 0, new WebPageOpener(_ => program)) { IsNetworkReachable = true };

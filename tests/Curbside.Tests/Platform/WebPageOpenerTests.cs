@@ -52,7 +52,7 @@ public class WebPageOpenerTests
     [InlineData(Deployment.RateUsUrl)]
     [InlineData(Deployment.MoreByUsUrl)]
     [InlineData(Deployment.PrivacyUrl)]
-    public void AConfiguredPageGoesToXdgOpenAsItsOnlyArgumentWithoutAShell(string url)
+    public void A_configured_page_goes_to_xdg_open_as_its_only_argument_without_a_shell(string url)
     {
         var xdg = new FakeXdgOpen();
         var opener = xdg.Opener();
@@ -72,7 +72,7 @@ public class WebPageOpenerTests
     [InlineData(Deployment.PrivacyUrl + "; rm -rf ~")]
     [InlineData("file:///etc/passwd")]
     [InlineData("")]
-    public void AnythingElseIsRefusedAndReported(string url)
+    public void Anything_else_is_refused_and_reported(string url)
     {
         var xdg = new FakeXdgOpen();
         var opener = xdg.Opener();
@@ -84,7 +84,7 @@ public class WebPageOpenerTests
     [Theory]
     [InlineData("not installed", "xdg-open is not installed")]
     [InlineData("fails to start", "xdg-open failed to start: no such file")]
-    public void AnXdgOpenThatCannotRunIsReportedAtOnce(string how, string line)
+    public void An_xdg_open_that_cannot_run_is_reported_at_once(string how, string line)
     {
         var xdg = new FakeXdgOpen { StartFailure = how == "fails to start" ? new System.ComponentModel.Win32Exception("no such file") : null };
         var opener = xdg.Opener(installed: how != "not installed");
@@ -96,7 +96,7 @@ public class WebPageOpenerTests
     [InlineData(1, "xdg-open exited with code 1")]
     [InlineData(4, "xdg-open exited with code 4")]
     [InlineData(-1, "xdg-open failed: lost")]
-    public void AnXdgOpenThatFailsLaterIsReportedWhenItEnds(int exitCode, string line)
+    public void An_xdg_open_that_fails_later_is_reported_when_it_ends(int exitCode, string line)
     {
         var xdg = new FakeXdgOpen();
         var opener = xdg.Opener();
@@ -109,7 +109,7 @@ public class WebPageOpenerTests
     }
 
     [Fact]
-    public void EveryConfiguredPageIsHttps()
+    public void Every_configured_page_is_https()
     {
         foreach (var page in Deployment.WebPages)
             Assert.True(Deployment.IsAllowedWebPage(page), page);

@@ -126,9 +126,9 @@ public sealed class CameraTests
         var orbit = pivot.RequireComponent<DragMouseOrbit>();
         Assert.False(orbit.Enabled);
         Assert.True(follow.ActiveSelf);
-        fixture.Seconds(0.98);
+        fixture.GameSeconds(0.98);
         Assert.False(orbit.Enabled);
-        fixture.Seconds(0.04);
+        fixture.GameSeconds(0.04);
         Assert.True(orbit.Enabled);
         Assert.Equal(90f, orbit.RotationXAxis, 2);
     }

@@ -161,7 +161,7 @@ public sealed class ColliderHitTests
         Assert.False(rig.GameOver.ActiveSelf);
         Assert.Equal(1f, rig.Fixture.App.Clock.TimeScale);
 
-        rig.Fixture.Seconds(0.2);
+        rig.Fixture.GameSeconds(0.2);
         Assert.False(rig.Player.ActiveSelf);
         Assert.Equal(0f, rig.Fixture.App.Clock.TimeScale);
         Assert.DoesNotContain(rig.Fixture.App.Scheduler.Pending, c => c.Owner == rig.Hit);

@@ -5,10 +5,10 @@ using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Play;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Play;
 
@@ -99,13 +99,8 @@ public sealed class LevelCompleteTests
         for (int attempt = 0; attempt < 3; attempt++)
         {
             // Each attempt is a fresh scene on the same store: two failures, then a completion.
-            var app = new GameApp(new HeadlessAppServices(), prefs, new SceneRegistry().Add("F", s =>
-            {
-                var n = s.CreateRoot("Zone");
-                n.AddComponent(new LevelComplete());
-            }));
-            app.Start("F");
-            app.RunFrame(PlayFixture.Frame);
+            var app = GameFixture.Launch("F", s => s.CreateRoot("Zone").AddComponent(new LevelComplete()), new GameStart { Store = prefs });
+            app.RunFrames(1);
             app.Shutdown();
         }
         var rig = Build(prefs: prefs);
@@ -151,14 +146,14 @@ public sealed class LevelCompleteTests
         // A second entry does nothing: the zone switched its own trigger off.
         Assert.False(rig.Zone.Node.RequireComponent<BoxCollider>().Enabled);
 
-        rig.Fixture.Seconds(2.98);
+        rig.Fixture.GameSeconds(2.98);
         Assert.False(rig.Panel.ActiveSelf);
-        rig.Fixture.Seconds(0.04);
+        rig.Fixture.GameSeconds(0.04);
         Assert.True(rig.Panel.ActiveSelf);
         Assert.False(cam.ActiveSelf);
         Assert.True(rig.App.Audio.Paused);
         Assert.Equal(1f, rig.App.Clock.TimeScale);
-        rig.Fixture.Seconds(0.2);
+        rig.Fixture.GameSeconds(0.2);
         Assert.Equal(0f, rig.App.Clock.TimeScale);
     }
 
@@ -209,7 +204,7 @@ public sealed class LevelCompleteTests
         double elapsed = 0;
         foreach (var step in timeline)
         {
-            rig.Fixture.Seconds(step.At - elapsed);
+            rig.Fixture.GameSeconds(step.At - elapsed);
             elapsed = step.At;
             Assert.Equal(step.Kinematic, body.IsKinematic);
             Assert.Equal(step.Marker, check.Node.RequireComponent<MeshRenderer>().Enabled);

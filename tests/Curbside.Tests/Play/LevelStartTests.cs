@@ -71,14 +71,14 @@ public sealed class LevelStartTests
         var rig = Build(3, sound);
         rig.Fixture.App.Clock.TimeScale = 1f;
         rig.Fixture.Frames(1);
-        rig.Fixture.Seconds(0.48);
+        rig.Fixture.GameSeconds(0.48);
         Assert.False(rig.Panels.ActiveSelf);
-        rig.Fixture.Seconds(0.04);
+        rig.Fixture.GameSeconds(0.04);
         Assert.True(rig.Panels.ActiveSelf);
         Assert.True(rig.Canv1.Enabled && rig.Canv2.Enabled);
         Assert.Equal(pausedAfter, rig.Fixture.App.Audio.Paused);
         Assert.False(rig.Sounds.ActiveSelf);
-        rig.Fixture.Seconds(1.0);
+        rig.Fixture.GameSeconds(1.0);
         Assert.True(rig.Sounds.ActiveSelf);
     }
 
@@ -87,7 +87,7 @@ public sealed class LevelStartTests
     {
         var rig = Build(3, 1);
         rig.Fixture.Frames(1);
-        rig.Fixture.Seconds(1.1);  // 0.5 s of game time at half speed, then full speed
+        rig.Fixture.GameSeconds(1.1);  // 0.5 s of game time at half speed, then full speed
         Assert.Equal(1f, rig.Fixture.App.Clock.TimeScale);
     }
 

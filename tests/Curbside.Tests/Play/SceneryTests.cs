@@ -3,8 +3,8 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Game.Scenery;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Play;
 
@@ -31,11 +31,9 @@ public sealed class SceneryTests
         for (int i = 0; i < count; i++)
         {
             SceneNode[] nodes = null!;
-            var app = new GameApp(new HeadlessAppServices(), prefs, new SceneRegistry().Add("F", s => nodes = build(s.CreateRoot("Level"))));
-            app.Start("F");
+            var app = GameFixture.Launch("F", s => nodes = build(s.CreateRoot("Level")), new GameStart { Store = prefs });
             if (i == 0) seed?.Invoke(app.Prefs);
-            app.RunFrame(1f / 60f);
-            app.RunFrame(1f / 60f);
+            app.RunFrames(2);
             app.Shutdown();
             shown.Add(ShownIndices(nodes));
         }
@@ -64,10 +62,9 @@ public sealed class SceneryTests
     {
         var prefs = new MemoryPrefsBackend();
         SceneNode[] models = null!;
-        var app = new GameApp(new HeadlessAppServices(), prefs, new SceneRegistry().Add("F", s => models = CarChanger(s.CreateRoot("L"))));
-        app.Start("F");
+        var app = GameFixture.Launch("F", s => models = CarChanger(s.CreateRoot("L")), new GameStart { Store = prefs });
         if (stored != 0) app.Prefs.SetInt("Car", stored);
-        app.RunFrame(1f / 60f);
+        app.RunFrames(1);
         Assert.Equal(shownIndex < 0 ? [] : new[] { shownIndex }, ShownIndices(models));
         Assert.Equal(keyPresent, app.Prefs.HasKey("Car"));
         Assert.Equal(shownIndex < 0, app.ProcessWide<Game.State.ProcessFlags>().CarChanger_Check);
@@ -180,17 +177,17 @@ public sealed class SceneryTests
     {
         var fx = BuildEffects();
         fx.Fixture.Enter(fx.Hit2, "Cars");
-        fx.Fixture.Seconds(1.45);
+        fx.Fixture.GameSeconds(1.45);
         Assert.True(fx.Alarm.ActiveSelf);
-        fx.Fixture.Seconds(0.1);
+        fx.Fixture.GameSeconds(0.1);
         Assert.False(fx.Alarm.ActiveSelf);       // still touching, but the light is out
         Assert.True(fx.Sparks2.ActiveSelf);
 
         // Leave, and touch another car at once: the exit's call still puts the new alarm out 1.5 s after the exit.
         fx.Fixture.Exit(fx.Hit2, "Cars");
-        fx.Fixture.Seconds(0.5);
+        fx.Fixture.GameSeconds(0.5);
         fx.Fixture.Enter(fx.Hit2, "Cars");
-        fx.Fixture.Seconds(1.05);
+        fx.Fixture.GameSeconds(1.05);
         Assert.False(fx.Alarm.ActiveSelf);
         Assert.True(fx.Sparks2.ActiveSelf);
     }
@@ -229,18 +226,18 @@ public sealed class SceneryTests
         });
         fixture.Frames(1);
         Assert.Equal([0, 4], ShownIndices(n));
-        fixture.Seconds(0.28);
+        fixture.GameSeconds(0.28);
         Assert.True(n[0].ActiveSelf);
-        fixture.Seconds(0.04);
+        fixture.GameSeconds(0.04);
         Assert.Equal([1, 4], ShownIndices(n));
         n[0].SetActive(true);            // something else shows A again: the next frame's call swaps it back
         fixture.Frames(1);
         Assert.False(n[0].ActiveSelf);
 
         click.Change_Click();
-        fixture.Seconds(0.2);
+        fixture.GameSeconds(0.2);
         click.Change_Click();
-        fixture.Seconds(0.12);
+        fixture.GameSeconds(0.12);
         Assert.False(n[2].ActiveSelf);   // the first press's call hides it
     }
 
@@ -255,13 +252,13 @@ public sealed class SceneryTests
             b.SetActive(false);
             r.AddComponent(new ON_OFF { A = a, B = b });
         });
-        fixture.Seconds(1);
+        fixture.GameSeconds(1);
         int running = fixture.App.Scheduler.PendingCount;
         fixture.App.Clock.TimeScale = 0f;
         fixture.Frames(600);
         Assert.True(fixture.App.Scheduler.PendingCount <= running + 1, $"{fixture.App.Scheduler.PendingCount} calls pending after a paused 10 s");
         fixture.App.Clock.TimeScale = 1f;
-        fixture.Seconds(0.5);
+        fixture.GameSeconds(0.5);
         Assert.False(a.ActiveSelf);
         Assert.True(b.ActiveSelf);
     }

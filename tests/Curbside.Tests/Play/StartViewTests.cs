@@ -24,7 +24,7 @@ public class StartViewTests
             if (level > 1) p.SetInt(PrefKeys.Lock(level), 1);
         });
         game.Launch(level);
-        game.Seconds(1.5);
+        game.RealSeconds(1.5);
         game.App.Ui.Refresh();
         var canvas = game.App.Ui.CanvasRect;
         var camera = game.App.FindNode(PlayLookup.FollowCameraPath)!.RequireComponent<Camera>();

@@ -63,7 +63,7 @@ public sealed class TutorialTests
         for (int i = 0; i < presses; i++)
         {
             tutorial.Controls();
-            fixture.Seconds(0.6);
+            fixture.GameSeconds(0.6);
         }
         var hints = Shown(root).Where(p => p.StartsWith("Panel/Key", StringComparison.Ordinal));
         Assert.Equal([hint], hints);
@@ -77,11 +77,11 @@ public sealed class TutorialTests
     {
         var (f1, pressed, r1) = Build();
         for (int i = 0; i < 10; i++) pressed.Controls();
-        f1.Seconds(0.6);
+        f1.GameSeconds(0.6);
         var (f2, skipped, r2) = Build();
         skipped.Controls();
         skipped.Controls();
-        f2.Seconds(0.6);
+        f2.GameSeconds(0.6);
         skipped.Skip();
         Assert.Equal(["Body", "Follow", "Skip", "Play", "Panel/Key9"], Shown(r1).Except(["Click"]));
         Assert.Equal(Shown(r1).Where(p => !p.StartsWith("Panel/", StringComparison.Ordinal)), Shown(r2).Where(p => !p.StartsWith("Panel/", StringComparison.Ordinal)));
@@ -96,11 +96,11 @@ public sealed class TutorialTests
         var click = root.Find("Click")!;
         tutorial.Controls();
         Assert.True(click.ActiveSelf);
-        fixture.Seconds(0.3);
+        fixture.GameSeconds(0.3);
         tutorial.Controls();
-        fixture.Seconds(0.22);
+        fixture.GameSeconds(0.22);
         Assert.False(click.ActiveSelf);   // the first press's call hid it
-        fixture.Seconds(0.3);
+        fixture.GameSeconds(0.3);
         Assert.False(click.ActiveSelf);
         tutorial.Skip();
         Assert.False(click.ActiveSelf);   // skip gives no click

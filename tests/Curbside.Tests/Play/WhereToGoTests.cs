@@ -31,7 +31,7 @@ public class WhereToGoTests
             seed(p);
         });
         game.Launch(level);
-        game.Seconds(1.5);
+        game.RealSeconds(1.5);
         return game;
     }
 
@@ -177,7 +177,7 @@ public class WhereToGoTests
         game.Frames(1);
         float turned = Gap(FollowCamera(game).WorldEulerAngles, rest);
         Assert.True(turned > 10f, $"the drag turned the view only {turned}°");
-        game.Seconds(2);
+        game.RealSeconds(2);
         float left = Gap(FollowCamera(game).WorldEulerAngles, rest);
         Assert.True(left < 1f, $"2 s after the drag the view is still {left}° off");
     }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Curbside.Desktop.Bench;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Engine.UI;
 using Raylib_cs;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Rendering;
 
@@ -20,10 +18,8 @@ public class FixtureScreenshotTests(RenderContext context)
 {
     private static GameApp StartFixture(int width, int height)
     {
-        var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add(RenderFixtureScene.Name, RenderFixtureScene.Build));
-        app.Input.WindowSize = new Vector2(width, height);
-        app.Start(RenderFixtureScene.Name);
-        for (int i = 0; i < 10; i++) app.RunFrame(1f / 60f);
+        var app = GameFixture.Launch(RenderFixtureScene.Name, RenderFixtureScene.Build, new GameStart { Window = new Vector2(width, height) });
+        app.RunFrames(10);
         return app;
     }
 
@@ -73,7 +69,7 @@ public class FixtureScreenshotTests(RenderContext context)
         target.Render(app);
         app.FindNode("RenderFixture/TopDown")!.SetActive(false);
         app.FindNode("RenderFixture/Hud")!.SetActive(false);
-        app.RunFrame(1f / 60f);
+        app.RunFrames(1);
         target.Render(app);
         target.Save(Path.Combine(Path.GetTempPath(), "curbside-shots", $"fixture-no-main-{width}x{height}.png"));
         var image = target.ReadImage();

@@ -60,7 +60,7 @@ public class UiLayerTests(RenderContext context)
     private byte[] Frame(UiFixture ui)
     {
         var target = context.RequireTarget();
-        ui.App.RunFrame(1f / 60f);
+        ui.Frames(1);
         target.Render(ui.App);
         var image = target.ReadImage();
         try
@@ -112,7 +112,7 @@ public class UiLayerTests(RenderContext context)
     {
         context.RequireTarget();
         var (ui, _) = Build();
-        ui.App.RunFrame(1f / 60f);
+        ui.Frames(1);
         // A renderer of its own: its layer is made during this very frame, while an off-screen target is bound.
         using var renderer = new SceneRenderer(_ => { });
         using var target = new OffscreenTarget(renderer);

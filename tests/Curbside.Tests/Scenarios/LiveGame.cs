@@ -10,6 +10,7 @@ using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;
 
@@ -17,15 +18,10 @@ namespace Curbside.Tests.Scenarios;
 /// The real game from boot over an in-memory store, driven in-process with the buttons' own methods. A
 /// second <see cref="LiveGame"/> over the same store is the next start of the application.
 /// </summary>
-internal sealed class LiveGame
+internal sealed class LiveGame : GameFixture
 {
     private LiveGame(GameApp app, MemoryPrefsBackend store)
-    {
-        App = app;
-        Store = store;
-    }
-
-    public GameApp App { get; }
+        : base(app) => Store = store;
 
     public MemoryPrefsBackend Store { get; }
 
@@ -44,7 +40,7 @@ internal sealed class LiveGame
             prefs.Flush();
         }
         var game = new LiveGame(GameFactory.CreateHeadless(store), store);
-        game.Seconds(0.3);
+        game.RealSeconds(0.3);
         return game;
     }
 
@@ -55,20 +51,13 @@ internal sealed class LiveGame
         return Boot(Store);
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) App.RunFrame(GameFactory.HeadlessFrameSeconds);
-    }
-
-    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / GameFactory.HeadlessFrameSeconds - 1e-6));
-
     /// <summary>From the main menu through the level pages to level <paramref name="level"/>, playing.</summary>
     public void Launch(int level)
     {
         Router.Play();
         Frames(2);
         Select.ResolveMethod("Level" + level)();
-        Seconds(2.5);
+        RealSeconds(2.5);
     }
 
     /// <summary>Puts the car in the middle of the level's final bay, as if driven there, and holds it still until it counts as parked.</summary>
@@ -76,7 +65,7 @@ internal sealed class LiveGame
     {
         var bay = LevelCatalog.Shipped[level - 1].Zone.Bay;
         Teleport(bay.X, bay.Z, bay.Yaw);
-        Seconds(ParkingRule.HoldSeconds + 2 * GameFactory.HeadlessFrameSeconds);
+        RealSeconds(ParkingRule.HoldSeconds + 2 * GameFactory.HeadlessFrameSeconds);
     }
 
     public void Teleport(float x, float z, float yaw) =>

@@ -27,7 +27,7 @@ public class MenuFlowScenarioTests
     }
 
     [Fact]
-    public void BootPlayPageLaunchPauseRestartAndBackToTheMainMenu()
+    public void Boot_play_page_launch_pause_restart_and_back_to_the_main_menu()
     {
         var (exit, d, err) = HeadlessScript.Run("""
             set-int Lock11 1
@@ -114,7 +114,7 @@ public class MenuFlowScenarioTests
     }
 
     [Fact]
-    public void ALockedLevelCannotBeTapped()
+    public void A_locked_level_cannot_be_tapped()
     {
         var (exit, _, err) = HeadlessScript.Run("frames 10\ntap ButtonsCode.Play\ntap SelectLevel.Level2\n");
         Assert.Equal(HeadlessRunner.ExitUsage, exit);
@@ -122,7 +122,7 @@ public class MenuFlowScenarioTests
     }
 
     [Fact]
-    public void SettingsSoundSwitchNoNetworkNoticeShareAndTheExitDialog()
+    public void Settings_sound_switch_no_network_notice_share_and_the_exit_dialog()
     {
         var (exit, d, err) = HeadlessScript.Run("""
             frames 10
@@ -154,7 +154,7 @@ public class MenuFlowScenarioTests
     }
 
     [Fact]
-    public void TheBackKeyOpensTheExitDialogOverALevelNoResumesAndYesQuits()
+    public void The_back_key_opens_the_exit_dialog_over_a_level_no_resumes_and_yes_quits()
     {
         var (exit, d, err) = HeadlessScript.Run("""
             set-int Lock11 1
@@ -196,7 +196,7 @@ public class MenuFlowScenarioTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(14)]
-    public void NoAfterTheBackKeyHeldThroughARestartLeavesTheLevelPlaying(int framesAfterRestart)
+    public void No_after_the_back_key_held_through_a_restart_leaves_the_level_playing(int framesAfterRestart)
     {
         var (exit, d, err) = HeadlessScript.Run($"""
             set-int Lock3 1
@@ -226,7 +226,7 @@ public class MenuFlowScenarioTests
     }
 
     [Fact]
-    public void TheVolumeSliderShowsTheVolumeAfterAReloadAndANewStartBeginsAtFull()
+    public void The_volume_slider_shows_the_volume_after_a_reload_and_a_new_start_begins_at_full()
     {
         var store = new MemoryPrefsBackend();
         var app = GameFactory.CreateHeadless(store);

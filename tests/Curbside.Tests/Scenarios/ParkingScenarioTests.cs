@@ -57,7 +57,7 @@ public class ParkingScenarioTests
         }
         // Leave the bay, then wait out the rest of the hold and a frame for the trigger.
         if (!arrives) game.Teleport(game.App.FindNode(PlayLookup.CarPath)!.Transform.Position.X, bay.Z - bay.Length - 6f, bay.Yaw);
-        game.Seconds(1);
+        game.RealSeconds(1);
 
         Assert.True(inBay.GetProperty("inBay").GetBoolean(), pose);
         if (kmh > 0f) Assert.InRange(inBay.GetProperty("speedKmh").GetDouble(), 2.0, 4.0);
@@ -72,9 +72,9 @@ public class ParkingScenarioTests
         game.Launch(Level);
         var away = game.Dump().GetProperty("parking");
         game.Teleport(bay.X, bay.Z, bay.Yaw + 4f);
-        game.Seconds(0.4);
+        game.RealSeconds(0.4);
         var holding = game.Dump().GetProperty("parking");
-        game.Seconds(0.5);
+        game.RealSeconds(0.5);
         var parked = game.Dump().GetProperty("parking");
 
         Assert.False(away.GetProperty("inBay").GetBoolean());
@@ -97,7 +97,7 @@ public class ParkingScenarioTests
         game.Launch(level);
         var checkpoint = LevelCatalog.Shipped[level - 1].Stages[0].Bay;
         game.Teleport(checkpoint.X, checkpoint.Z, checkpoint.Yaw + turn);
-        game.Seconds(1);
+        game.RealSeconds(1);
         Assert.Equal(stops, game.Shown("SampleScene/Canv1/CarParked"));
     }
 }

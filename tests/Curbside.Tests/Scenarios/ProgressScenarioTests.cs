@@ -21,10 +21,10 @@ public class ProgressScenarioTests
         game.Launch(3);
         game.App.Prefs.SetFloat(PrefKeys.Star(3), stars);
         game.ParkInBay(3);
-        game.Seconds(3.5);
+        game.RealSeconds(3.5);
         Assert.True(game.Shown("SampleScene/InLevelPannels/Level_Complete"));
         game.Router.MainMenu_LC();
-        game.Seconds(1);
+        game.RealSeconds(1);
     }
 
     private static JsonElement LevelPages(LiveGame game)
@@ -48,13 +48,13 @@ public class ProgressScenarioTests
         if (completedWith is float stars) Complete(game, stars);
 
         game.Launch(3);
-        game.Seconds(1);
+        game.RealSeconds(1);
         if (leave == Leave.MainMenu)
         {
             game.Router.Pause();
-            game.Seconds(0.5);
+            game.RealSeconds(0.5);
             game.Router.MainMenu();
-            game.Seconds(1);
+            game.RealSeconds(1);
         }
         else game = game.Restart();
 
@@ -86,9 +86,9 @@ public class ProgressScenarioTests
         }
         Assert.Contains(game.App.Analytics.Events, e => e.Name == "LevelComplete_v10");
 
-        game.Seconds(2.9);
+        game.RealSeconds(2.9);
         Assert.Equal(0, game.App.Prefs.GetInt(PrefKeys.Lock(4)));
-        game.Seconds(0.2);
+        game.RealSeconds(0.2);
         Assert.True(game.Shown("SampleScene/InLevelPannels/Level_Complete"));
         Assert.Equal(1, game.App.Prefs.GetInt(PrefKeys.Lock(4)));
     }
@@ -99,9 +99,9 @@ public class ProgressScenarioTests
         var game = LiveGame.Boot();
         game.Launch(3);
         game.ParkInBay(3);
-        game.Seconds(1);
+        game.RealSeconds(1);
         game.Wreck();
-        game.Seconds(4);
+        game.RealSeconds(4);
 
         Assert.True(game.Shown("SampleScene/InLevelPannels/GameOver"));
         Assert.False(game.Shown("SampleScene/InLevelPannels/Level_Complete"));
@@ -126,9 +126,9 @@ public class ProgressScenarioTests
         // Playing level 5 again and leaving it, or starting the game again, takes nothing away.
         game.Launch(5);
         game.Router.Pause();
-        game.Seconds(0.5);
+        game.RealSeconds(0.5);
         game.Router.MainMenu();
-        game.Seconds(1);
+        game.RealSeconds(1);
         game = game.Restart();
         pages = LevelPages(game);
         Assert.Equal(0.6, Display(pages, 5).GetDouble(), 5);

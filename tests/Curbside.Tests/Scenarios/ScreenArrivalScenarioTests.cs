@@ -21,13 +21,13 @@ public class ScreenArrivalScenarioTests
             case Route.Restart or Route.MainMenu:
                 game.Launch(4);
                 router.Pause();
-                game.Seconds(0.5);
+                game.RealSeconds(0.5);
                 return route == Route.Restart ? router.Restart : router.MainMenu;
             default:
                 int level = route == Route.Next_Last ? PrefKeys.LevelCount : 4;
                 game.Launch(level);
                 game.ParkInBay(level);
-                game.Seconds(3.5);
+                game.RealSeconds(3.5);
                 return route switch { Route.Next => router.Next, Route.Next_Last => router.Next_Last, _ => router.MainMenu_LC };
         }
     }
@@ -84,7 +84,7 @@ public class ScreenArrivalScenarioTests
 
         game.Frames(framesAfterPanel);
         game.Router.ResolveMethod(command)();
-        game.Seconds(1.5);
+        game.RealSeconds(1.5);
 
         bool toMenu = command.StartsWith("MainMenu", StringComparison.Ordinal);
         Assert.Equal(toMenu ? Screen.Menu : Screen.Level, game.OnScreen());

@@ -46,7 +46,7 @@ public class ScreenLayoutTests
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 600)]
-    public void EveryScreensButtonsCanBeTapped(int width, int height)
+    public void Every_screens_buttons_can_be_tapped(int width, int height)
     {
         var services = new HeadlessAppServices();
         var app = GameFactory.Create(services, new MemoryPrefsBackend());

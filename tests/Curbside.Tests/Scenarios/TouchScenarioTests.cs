@@ -161,7 +161,7 @@ public class TouchScenarioTests
         }
         if (reducedMotion) Assert.All(swing, s => Assert.Equal(0f, s));
         else Assert.All(swing.Skip(1), s => Assert.InRange(s, 1e-3f, HitFeedback.ShakeMetres * 1.5f));
-        game.Seconds(HitFeedback.ShakeSeconds);
+        game.RealSeconds(HitFeedback.ShakeSeconds);
         Assert.Equal(System.Numerics.Vector3.Zero, main.ViewOffset);
     }
 

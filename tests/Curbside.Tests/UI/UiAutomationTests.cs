@@ -24,10 +24,10 @@ public class UiAutomationTests
         var button = UiCommands.FindTapTarget(f.App.Ui, "Recorder.B");
         Assert.True(f.App.Ui.TryGetRect(button, out var rect));
         f.App.Input.PointerTap(UiCommands.ScriptPointerId, UiLayout.ToWindow(rect.Center, f.App.Input.WindowSize));
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.True(button.IsPressed);
         Assert.Empty(f.Recorder.Calls);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.Equal(["B"], f.Recorder.Calls);
     }
 
@@ -63,7 +63,7 @@ public class UiAutomationTests
         var context = new ScriptContext(f.App, TextWriter.Null, new Desktop.Hosting.HeadlessScriptHost());
         var runner = new ScriptRunner(new StringReader("touch-down 1150 640\ntouch-up\n"), "test", context);
         for (int frames = runner.Next(); !runner.Finished; frames = runner.Next())
-            for (int i = 0; i < frames; i++) f.App.RunFrame(1f / 60f);
+            f.Frames(frames);
         Assert.Equal(["A"], f.Recorder.Calls);
         Assert.Equal(new Vector2(2300f, 1280f), f.App.Input.Pointers.Single(p => p.Id == UiCommands.ScriptPointerId).Position);
     }

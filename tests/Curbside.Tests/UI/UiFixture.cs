@@ -1,9 +1,8 @@
 using System.Numerics;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Engine.UI;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.UI;
 
@@ -24,22 +23,18 @@ public sealed class Recorder : Component
 }
 
 /// <summary>A running app whose scene the test builds, with helpers to add UI and move the pointer.</summary>
-public sealed class UiFixture
+public sealed class UiFixture : GameFixture
 {
     public UiFixture(Action<UiFixture, SceneNode> build, float width = 1280f, float height = 720f)
     {
-        App = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", scene =>
+        Start("Fixture", scene =>
         {
             var root = scene.CreateRoot("Root");
             Recorder = root.AddComponent<Recorder>();
             build(this, root);
-        }));
-        App.Input.WindowSize = new Vector2(width, height);
-        App.Start("Fixture");
-        App.RunFrame(1f / 60f);
+        }, new GameStart { Window = new Vector2(width, height) });
+        Frames(1);
     }
-
-    public GameApp App { get; }
 
     public Recorder Recorder { get; private set; } = null!;
 
@@ -66,11 +61,11 @@ public sealed class UiFixture
     }
 
     /// <summary>Moves pointer <paramref name="id"/> to a point in reference pixels and runs one frame.</summary>
-    public void Down(float x, float y, int id = 0) { App.Input.PointerDown(id, ToWindow(x, y)); App.RunFrame(1f / 60f); }
+    public void Down(float x, float y, int id = 0) { App.Input.PointerDown(id, ToWindow(x, y)); App.RunFrame(Frame); }
 
-    public void Move(float x, float y, int id = 0) { App.Input.PointerMove(id, ToWindow(x, y)); App.RunFrame(1f / 60f); }
+    public void Move(float x, float y, int id = 0) { App.Input.PointerMove(id, ToWindow(x, y)); App.RunFrame(Frame); }
 
-    public void Up(int id = 0) { App.Input.PointerUp(id); App.RunFrame(1f / 60f); }
+    public void Up(int id = 0) { App.Input.PointerUp(id); App.RunFrame(Frame); }
 
     public void Tap(float x, float y, int id = 0) { Down(x, y, id); Up(id); }
 

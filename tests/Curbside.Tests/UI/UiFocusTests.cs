@@ -19,19 +19,19 @@ public class UiFocusTests
     private static void Hit(UiFixture f, Key key)
     {
         f.App.Input.SetKey(key, true);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         f.App.Input.SetKey(key, false);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
     }
 
     private static void Stick(UiFixture f, float x, float y)
     {
         f.App.Input.SetAxis(GamepadAxis.LeftX, x);
         f.App.Input.SetAxis(GamepadAxis.LeftY, y);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         f.App.Input.SetAxis(GamepadAxis.LeftX, 0f);
         f.App.Input.SetAxis(GamepadAxis.LeftY, 0f);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
     }
 
     private static string? Focused(UiFixture f) => f.App.Ui.FocusedButton?.Node.Name;
@@ -118,11 +118,11 @@ public class UiFocusTests
         Assert.Empty(f.Recorder.Calls);
 
         f.App.Input.SetKey(press, true);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.True(b.IsPressed);
         Assert.Equal(["In"], f.Recorder.Calls);
         f.App.Input.SetKey(press, false);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
 
         Assert.False(b.IsPressed);
         Assert.Equal(["In", "Out", "A"], f.Recorder.Calls);
@@ -147,14 +147,14 @@ public class UiFocusTests
         Assert.Equal("B10", Focused(f));
 
         panel.SetActive(true);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.Equal("Yes", Focused(f));
         Hit(f, Key.Down);
         Hit(f, Key.Right);
         Assert.Equal("No", Focused(f));
 
         panel.SetActive(false);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.Equal("B00", Focused(f));
     }
 

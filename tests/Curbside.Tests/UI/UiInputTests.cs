@@ -145,7 +145,7 @@ public class UiInputTests
             case "its canvas disabled": canvas.Enabled = false; break;
             default: f.App.Input.HasFocus = false; break;
         }
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.False(b.IsPressed);
         Assert.Equal(["In", "Out"], f.Recorder.Calls);
 
@@ -154,7 +154,7 @@ public class UiInputTests
         b.Interactable = true;
         canvas.Enabled = true;
         f.App.Input.HasFocus = true;
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         f.Up();
         Assert.Equal(["In", "Out"], f.Recorder.Calls);
     }
@@ -164,7 +164,7 @@ public class UiInputTests
     {
         var f = new UiFixture((fx, root) => fx.AddButton(UiFixture.AddCanvas(root, "C").Node, "B", 100, 100, 200, 100));
         f.App.Input.HasFocus = false;
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
 
         f.Tap(150, 150);
 

@@ -81,7 +81,7 @@ public class UiLayoutTests
             corner.Place(new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(100f, 100f));
         });
         f.App.Input.WindowSize = new Vector2(2560f, 1080f);
-        f.App.RunFrame(1f / 60f);
+        f.Frames(1);
         Assert.True(f.App.Ui.TryGetRect(corner, out var r));
         Assert.Equal(1706.667f - 100f, r.X, 2);
     }

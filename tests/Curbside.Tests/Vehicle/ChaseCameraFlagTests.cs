@@ -37,7 +37,7 @@ public class ChaseCameraFlagTests
         Assert.Equal(15f, r.Camera.ViewHeight);
         Assert.Equal(0.1f, r.Camera.ViewDistance);
         Assert.True(r.Flags.Cam1);
-        r.App.RunSeconds(2.5);
+        r.App.RunRealSeconds(2.5);
         Assert.False(r.Flags.Cam1);
         Assert.Equal(15f, r.Camera.ViewHeight);
     }
@@ -49,7 +49,7 @@ public class ChaseCameraFlagTests
         var heights = new List<float>();
         foreach (int view in new[] { 2, 3, 1, 2 })
         {
-            r.App.RunSeconds(4.5); // every pending Check_Cam has run
+            r.App.RunRealSeconds(4.5); // every pending Check_Cam has run
             r.Press(view);
             r.App.RunFrames(1);
             heights.Add(r.Camera.ViewHeight);
@@ -90,7 +90,7 @@ public class ChaseCameraFlagTests
         });
         var flags = app.ProcessWide<VehicleFlags>();
         // The start view schedules a Check_Cam each frame while Cam1 is up; they run one a frame from 2 s on.
-        app.RunSeconds(2.05);
+        app.RunRealSeconds(2.05);
         Assert.False(flags.Cam1);
         Assert.True(camera.IsScheduled(nameof(ChaseCamera.Check_Cam)));
 
@@ -110,7 +110,7 @@ public class ChaseCameraFlagTests
     public void The_camera_settles_behind_and_above_the_car_and_looks_down_at_it()
     {
         var r = new Rig();
-        r.App.RunSeconds(3);
+        r.App.RunRealSeconds(3);
         var cam = r.Camera.Transform;
         Assert.Equal(15f, cam.Position.Y, 1);
         Assert.InRange(cam.Position.Z, -0.2f, 0f);

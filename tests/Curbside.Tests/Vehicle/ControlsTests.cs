@@ -202,7 +202,7 @@ public class ControlsTests
         Assert.InRange(r.Inputs.Steer, 0.3f, 1f);
         Assert.False(r.Controls.SteerRight!.Node.ActiveInHierarchy);
         r.App.Input.SetKey(Key.D, false);
-        r.App.RunSeconds(1); // springs back
+        r.App.RunRealSeconds(1); // springs back
         Assert.Equal(0f, r.Inputs.Steer);
         r.App.ProcessWide<VehicleFlags>().TouchControlScheme = 1;
         r.App.Input.SetAxis(GamepadAxis.LeftX, -1f);
@@ -231,7 +231,7 @@ public class ControlsTests
         Assert.Equal(VehicleTuning.WheelLockDeg, wheel.AngleDeg, 1); // stops at full lock
         r.App.Input.PointerUp(1);
         wheel.Out();
-        r.App.RunSeconds(1);
+        r.App.RunRealSeconds(1);
         Assert.Equal(0f, wheel.AngleDeg);
     }
 }

@@ -1,19 +1,16 @@
 using System.Numerics;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Game.Scenes;
 using Curbside.Vehicle;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Vehicle;
 
 /// <summary>The car on the real TestLot, driven by set inputs at 60 frames per second, with what it did.</summary>
-public sealed class LotRun
+public sealed class LotRun : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     /// <param name="extra">Adds to the lot as it is built.</param>
     public LotRun(Action<Scene>? extra = null)
     {
@@ -22,14 +19,11 @@ public sealed class LotRun
             TestLotSceneBuilder.Build(scene);
             extra?.Invoke(scene);
         });
-        App = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), registry);
-        App.Start(TestLotSceneBuilder.Name);
+        Start(registry, TestLotSceneBuilder.Name);
         Car = App.FindNode("TestLot/Player/Car")!.RequireComponent<VehicleController>();
         Body = Car.Node.RequireComponent<RigidBody>();
         App.RunFrame(Frame);
     }
-
-    public GameApp App { get; }
 
     public VehicleController Car { get; }
 
