@@ -14,9 +14,6 @@ public sealed class ControlsHud
     /// <summary>The 1280×720 frame pinned to the lower right that the right-hand controls sit in.</summary>
     public SceneNode? RightFrame { get; set; }
 
-    /// <summary>Where the drive/reverse switch sits in that frame, y down from its centre.</summary>
-    public System.Numerics.Vector2 GearSwitchOffset { get; set; } = new(555f, 12f);
-
     /// <summary>One node per scheme: buttons, wheel, tilt.</summary>
     public SceneNode[] CB { get; set; } = [];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
@@ -26,16 +27,12 @@ public static class ControlsHudBuilder
     /// <summary>Where the scene puts the handbrake before any scheme moves it: by the left thumb, free in the tilt scheme.</summary>
     public static readonly Vector3 SceneHandBrakePosition = new(-470f, -250f, 0f);
 
-    /// <summary>Into the main scene: the driving canvas, the car, the follow camera's zoom, the node with the orbit drag, the panels' rooms.</summary>
-    public static ControlsHud Build(MainSceneParts parts) =>
-        Build(new ControlsHudHost(parts.Scene, parts.Canv2, parts.Vehicle, parts.FollowCamera, FindOrbit(parts.Scene),
-            parts.SettingsControlsSlot, parts.PauseControlsSlot, parts.Canv1.Find("Pause")?.GetComponent<Button>(),
-            parts.PausePannel.Find("Card/Resume")?.GetComponent<Button>()));
+    /// <summary>Where the drive/reverse switch sits in the lower-right frame, y down from its centre.</summary>
+    private static readonly Vector2 gearSwitchOffset = new(555f, 12f);
 
     public static ControlsHud Build(ControlsHudHost host)
     {
-        var vehicleControls = host.Vehicle?.GetComponent<VehicleController>()?.Controls;
-        var hud = vehicleControls != null ? RigControlsWiring.Wire(vehicleControls, host.Vehicle!) : OwnDrivingControlsBuilder.Build(host);
+        var hud = OwnDrivingControlsBuilder.Build(host);
         BuildGearSwitch(hud, hud.RightFrame!, host.Vehicle);
         BuildCameraButtons(hud, host);
         // On a node that is always shown, so the stored scheme is applied in the first frame of every load.
@@ -50,23 +47,15 @@ public static class ControlsHudBuilder
         return hud;
     }
 
-    private static SceneNode? FindOrbit(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-            foreach (var orbit in root.GetComponentsInChildren<DragMouseOrbit>())
-                return orbit.Node;
-        return null;
-    }
-
     private static void BuildGearSwitch(ControlsHud hud, SceneNode frame, SceneNode? vehicle)
     {
-        var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 86f), Face, 24f);
+        var button = Pad(frame, "GearSwitch", Placement.Centre(gearSwitchOffset, new Vector2(130f, 86f)), Face, 24f);
         var node = button.Node;
-        Icon(node, "DimD", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(50f, 50f), DimInk);
-        Icon(node, "DimR", IconNames.GearR, new Vector2(30f, 0f), new Vector2(50f, 50f), DimInk);
+        UiKit.Icon(node, "DimD", IconNames.GearD, Placement.Centre(-30f, 0f, 50f, 50f), DimInk);
+        UiKit.Icon(node, "DimR", IconNames.GearR, Placement.Centre(30f, 0f, 50f, 50f), DimInk);
         var gear = node.AddComponent<Change_Gear>();
-        gear.D = Icon(node, "D", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(54f, 54f), Go).Node;
-        gear.R = Icon(node, "R", IconNames.GearR, new Vector2(30f, 0f), new Vector2(54f, 54f), Stop).Node;
+        gear.D = UiKit.Icon(node, "D", IconNames.GearD, Placement.Centre(-30f, 0f, 54f, 54f), Palette.Go).Node;
+        gear.R = UiKit.Icon(node, "R", IconNames.GearR, Placement.Centre(30f, 0f, 54f, 54f), Palette.Stop).Node;
         gear.R.SetActive(false);
         gear.Click = Sound(node, "Click", "click");
         gear.Gas = hud.GasPedal!.Node;
@@ -97,11 +86,11 @@ public static class ControlsHudBuilder
         var canvasNode = host.Hud.CreateChild("CameraButtons");
         canvasNode.AddComponent<Canvas>().SortOrder = 22;
         // A column under the pause button, along the edge: the top of the lot, where the bay ahead shows, stays clear.
-        var view = Pad(canvasNode, "ChaseView", new Vector2(1f, 0f), new Vector2(-64f, 160f), new Vector2(84f, 84f), Face, 42f);
-        Icon(view.Node, "Icon", IconNames.Camera, Vector2.Zero, new Vector2(46f, 46f), Ink);
+        var view = Pad(canvasNode, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
+        UiKit.Icon(view.Node, "Icon", IconNames.Camera, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         view.OnClick(view.Node.AddComponent<ChangeCamera>(), nameof(ChangeCamera.Change_Camera));
-        var zoom = Pad(canvasNode, "Zoom", new Vector2(1f, 0f), new Vector2(-64f, 254f), new Vector2(84f, 84f), Face, 42f);
-        Icon(zoom.Node, "Icon", IconNames.Zoom, Vector2.Zero, new Vector2(46f, 46f), Ink);
+        var zoom = Pad(canvasNode, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
+        UiKit.Icon(zoom.Node, "Icon", IconNames.Zoom, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         if (host.ZoomCamera != null)
         {
             var cycle = zoom.Node.AddComponent<Change_Camera2>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
@@ -27,8 +28,8 @@ public static class DrivingControlsParts
     {
         var node = button.Node;
         var look = node.AddComponent<HandBrake>();
-        look.Light = Icon(node, "Light", IconNames.Handbrake, Vector2.Zero, new Vector2(iconSide, iconSide), Ink).Node;
-        look.Brake = Icon(node, "Brake", IconNames.Handbrake, Vector2.Zero, new Vector2(iconSide + 6f, iconSide + 6f), Stop).Node;
+        look.Light = UiKit.Icon(node, "Light", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide, iconSide)), Palette.Text).Node;
+        look.Brake = UiKit.Icon(node, "Brake", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide + 6f, iconSide + 6f)), Palette.Stop).Node;
         look.Brake.SetActive(false);
         look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
         button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
@@ -19,7 +20,7 @@ public static class OwnDrivingControlsBuilder
 {
     public static ControlsHud Build(ControlsHudHost host)
     {
-        var root = Group(host.Hud, "DrivingControls");
+        var root = UiKit.Group(host.Hud, "DrivingControls");
         var hud = new ControlsHud { Root = root, RightFrame = Frame(root, "LowerRight", new Vector2(1f, 1f)) };
         var controls = root.AddComponent<VehicleControls>();
         BuildSteering(hud, controls, Frame(root, "LowerLeft", new Vector2(0f, 1f)));
@@ -33,25 +34,25 @@ public static class OwnDrivingControlsBuilder
     private static void BuildSteering(ControlsHud hud, VehicleControls controls, SceneNode frame)
     {
         var buttons = frame.CreateChild("ButtonsScheme");
-        Hint(buttons, "tap to steer", Centre, new Vector2(-440f, 325f), 170f);
-        controls.SteerLeft = Held<SteerButton>(Pad(frame, "SteerLeft", Centre, new Vector2(-530f, 225f), new Vector2(150f, 150f), Face, 75f));
+        Hint(buttons, "tap to steer", Placement.CentreAnchor, new Vector2(-440f, 325f), 170f);
+        controls.SteerLeft = Held<SteerButton>(Pad(frame, "SteerLeft", Placement.Centre(-530f, 225f, 150f, 150f), Face, 75f));
         controls.SteerLeft.Direction = -1;
-        Icon(controls.SteerLeft.Node, "Icon", IconNames.ArrowLeft, Vector2.Zero, new Vector2(80f, 80f), Ink);
-        controls.SteerRight = Held<SteerButton>(Pad(frame, "SteerRight", Centre, new Vector2(-350f, 225f), new Vector2(150f, 150f), Face, 75f));
-        Icon(controls.SteerRight.Node, "Icon", IconNames.ArrowRight, Vector2.Zero, new Vector2(80f, 80f), Ink);
+        UiKit.Icon(controls.SteerLeft.Node, "Icon", IconNames.ArrowLeft, Placement.Centre(new Vector2(80f, 80f)), Palette.Text);
+        controls.SteerRight = Held<SteerButton>(Pad(frame, "SteerRight", Placement.Centre(-350f, 225f, 150f, 150f), Face, 75f));
+        UiKit.Icon(controls.SteerRight.Node, "Icon", IconNames.ArrowRight, Placement.Centre(new Vector2(80f, 80f)), Palette.Text);
 
-        var wheel = Pad(frame, "SteeringWheel", Centre, new Vector2(-455f, 185f), new Vector2(270f, 270f), Rgba.Hex(0x1B2A41, 120), 135f);
-        Icon(wheel.Node, "Icon", IconNames.SteeringWheel, Vector2.Zero, new Vector2(240f, 240f), Ink);
-        Box(wheel.Node, "Marker", Centre, new Vector2(0f, -104f), new Vector2(24f, 24f), Accent, 12f);
+        var wheel = Pad(frame, "SteeringWheel", Placement.Centre(-455f, 185f, 270f, 270f), Rgba.Hex(0x1B2A41, 120), 135f);
+        UiKit.Icon(wheel.Node, "Icon", IconNames.SteeringWheel, Placement.Centre(new Vector2(240f, 240f)), Palette.Text);
+        UiKit.Box(wheel.Node, "Marker", Placement.Centre(0f, -104f, 24f, 24f), Palette.Accent, 12f);
         controls.Wheel = wheel.Node.AddComponent<SteeringWheelControl>();
         wheel.OnPress(controls.Wheel, nameof(SteeringWheelControl.In));
         wheel.OnRelease(controls.Wheel, nameof(SteeringWheelControl.Out));
         DrivingControlsParts.HoldViewWhileSteering(wheel);
 
         // Above the handbrake, which the tilt scheme leaves by the left thumb.
-        var bar = Box(frame, "Tilt", Centre, new Vector2(-440f, 150f), new Vector2(320f, 44f), Face, 22f);
-        Hint(bar.Node, "tilt to steer  (\u2190 \u2192 or stick)", Centre, new Vector2(0f, -50f), 370f);
-        Box(bar.Node, "Marker", Centre, Vector2.Zero, new Vector2(40f, 40f), Accent, 20f);
+        var bar = UiKit.Box(frame, "Tilt", Placement.Centre(-440f, 150f, 320f, 44f), Face, 22f);
+        Hint(bar.Node, "tilt to steer  (\u2190 \u2192 or stick)", Placement.CentreAnchor, new Vector2(0f, -50f), 370f);
+        UiKit.Box(bar.Node, "Marker", Placement.Centre(new Vector2(40f, 40f)), Palette.Accent, 20f);
         controls.Tilt = bar.Node.AddComponent<TiltControl>();
 
         // The scheme nodes are the package's own steering controls, so the choice shows in the same frame.
@@ -65,7 +66,7 @@ public static class OwnDrivingControlsBuilder
     private static void BuildHandBrake(ControlsHud hud, VehicleControls controls, SceneNode frame)
     {
         var position = ControlsHudBuilder.SceneHandBrakePosition;
-        var button = Pad(frame, "HandBrake", Centre, HudLocalPosition.ToOffset(position, Centre), new Vector2(124f, 124f), Face, 30f);
+        var button = Pad(frame, "HandBrake", Placement.Centre(HudLocalPosition.ToOffset(position, Placement.CentreAnchor), new Vector2(124f, 124f)), Face, 30f);
         var node = button.Node;
         node.Transform.LocalPosition = position;
         node.AddComponent<HudLocalPosition>();
@@ -79,12 +80,12 @@ public static class OwnDrivingControlsBuilder
         var gasSound = pedals.AddComponent<GasSound>();
         gasSound.CarGasSound = Sound(pedals, "CarGasSound", "gas", loop: true);
 
-        var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Go, null);
+        var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Go, null);
         controls.Gas = Held<PedalControl>(gas);
-        var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Stop, "R");
+        var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Stop, "R");
         DrivingControlsParts.BindGasPedals(hud, controls.Gas, gas, reverse, gasSound, hud.HandBrake!.Node);
 
-        var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Ink, null);
+        var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Palette.Text, null);
         controls.Brake = Held<PedalControl>(brake);
         DrivingControlsParts.BindBrakePedal(hud, brake, vehicle);
     }
@@ -100,9 +101,9 @@ public static class OwnDrivingControlsBuilder
 
     private static Button Pedal(SceneNode parent, string name, Vector2 offset, Vector2 size, string icon, Rgba ink, string? letter)
     {
-        var pedal = Pad(parent, name, Centre, offset, size, Face, 24f);
-        Icon(pedal.Node, "Icon", icon, new Vector2(0f, letter == null ? 0f : -18f), new Vector2(size.X * 0.7f, size.X * 0.7f * 1.4f), ink);
-        if (letter != null) Label(pedal.Node, "Letter", letter, 34f, ink, Centre, new Vector2(0f, size.Y * 0.34f), new Vector2(size.X, 40f));
+        var pedal = Pad(parent, name, Placement.Centre(offset, size), Face, 24f);
+        UiKit.Icon(pedal.Node, "Icon", icon, Placement.Centre(0f, letter == null ? 0f : -18f, size.X * 0.7f, size.X * 0.7f * 1.4f), ink);
+        if (letter != null) UiKit.Label(pedal.Node, "Letter", letter, 34f, ink, Placement.Centre(0f, size.Y * 0.34f, size.X, 40f));
         return pedal;
     }
 }
