@@ -19,7 +19,7 @@ public static class ControlsUi
     public static readonly Rgba DimInk = Palette.Text.WithAlpha(60);
     /// <summary>Hints over the lot: quiet, yet readable on asphalt and grass alike.</summary>
     public static readonly Rgba HintInk = Palette.Text.WithAlpha(215);
-    public static readonly Rgba HintPill = Rgba.Hex(0x0B1320, 120);
+    public static readonly Rgba HintPill = Palette.Dim.WithAlpha(120);
     public static readonly Rgba Panel = Palette.Panel.WithAlpha(248);
 
     /// <summary>A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at any window shape.</summary>

@@ -10,8 +10,8 @@ using Curbside.Game.Scenes.Hud;
 namespace Curbside.Game.Scenes.Hud;
 
 /// <summary>
-/// What the game adds to the driving controls alike whether it draws them itself or wires the vehicle's
-/// own: the wheel's hold on the view, the handbrake's looks, the pedals' sounds and bindings.
+/// What the game adds to the vehicle package's control components on its own driving controls: the wheel's
+/// hold on the view, the handbrake's looks, the pedals' sounds and bindings.
 /// </summary>
 public static class DrivingControlsParts
 {

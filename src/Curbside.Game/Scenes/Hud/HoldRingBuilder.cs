@@ -26,7 +26,7 @@ public static class HoldRingBuilder
         fill.FillAmount = 0f;
         // Full, a radial fill is drawn as the image itself: round, like the sector it grew from.
         fill.CornerRadius = (Size - 8f) / 2f;
-        UiKit.Box(node, "Hole", Placement.Top(at, new Vector2(Size - 30f)), Rgba.Hex(0x22364F), (Size - 30f) / 2f);
+        UiKit.Box(node, "Hole", Placement.Top(at, new Vector2(Size - 30f)), Palette.Panel.WithAlpha(255), (Size - 30f) / 2f);
         UiKit.Label(node, "P", "P", 40f, Palette.Text, Placement.Top(at, new Vector2(Size - 30f)));
         // On a card of its own: white lines and light concrete would swallow bare text.
         var under = at + new Vector2(0f, Size / 2f + 24f);

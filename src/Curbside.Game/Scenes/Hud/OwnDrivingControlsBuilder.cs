@@ -41,7 +41,7 @@ public static class OwnDrivingControlsBuilder
         controls.SteerRight = Held<SteerButton>(Pad(frame, "SteerRight", Placement.Centre(-350f, 225f, 150f, 150f), Face, 75f));
         UiKit.Icon(controls.SteerRight.Node, "Icon", IconNames.ArrowRight, Placement.Centre(new Vector2(80f, 80f)), Palette.Text);
 
-        var wheel = Pad(frame, "SteeringWheel", Placement.Centre(-455f, 185f, 270f, 270f), Rgba.Hex(0x1B2A41, 120), 135f);
+        var wheel = Pad(frame, "SteeringWheel", Placement.Centre(-455f, 185f, 270f, 270f), Palette.Night.WithAlpha(120), 135f);
         UiKit.Icon(wheel.Node, "Icon", IconNames.SteeringWheel, Placement.Centre(new Vector2(240f, 240f)), Palette.Text);
         UiKit.Box(wheel.Node, "Marker", Placement.Centre(0f, -104f, 24f, 24f), Palette.Accent, 12f);
         controls.Wheel = wheel.Node.AddComponent<SteeringWheelControl>();

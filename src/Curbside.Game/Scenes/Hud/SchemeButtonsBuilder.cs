@@ -4,6 +4,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
+using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
 using Curbside.Game.Scenes.Hud;
 using Curbside.Game.Scenes.Panels;
@@ -26,9 +27,9 @@ public static class SchemeButtonsBuilder
         // The caption sits just above the buttons however tall the room is.
         UiKit.Label(slot, "Caption", "Steering", 26f, Palette.Text, Placement.BottomLeft(10f + 150f, -ButtonHeight - 26f, 300f, 30f), TextAlign.Left);
         float width = (slotSize.X - 2f * Gap) / 3f;
-        var wheel = SchemeButton(slot, "Wheel", "Wheel", IconNames.SteeringWheel, 0, width, Control.WheelScheme);
-        var tilt = SchemeButton(slot, "Tilt", "Tilt", IconNames.Tilt, 1, width, Control.TiltScheme);
-        var buttons = SchemeButton(slot, "Buttons", "Buttons", IconNames.ArrowRight, 2, width, Control.ButtonsScheme);
+        var wheel = SchemeButton(slot, "Wheel", "Wheel", IconNames.SteeringWheel, 0, width, TouchScheme.Wheel);
+        var tilt = SchemeButton(slot, "Tilt", "Tilt", IconNames.Tilt, 1, width, TouchScheme.Tilt);
+        var buttons = SchemeButton(slot, "Buttons", "Buttons", IconNames.ArrowRight, 2, width, TouchScheme.Buttons);
         wheel.OnClick(control, nameof(Control.SetSteering));
         tilt.OnClick(control, nameof(Control.SetTilt));
         buttons.OnClick(control, nameof(Control.SetAcceleorometer));
@@ -36,7 +37,7 @@ public static class SchemeButtonsBuilder
         return new SchemeButtons(wheel, tilt, buttons);
     }
 
-    private static Button SchemeButton(SceneNode slot, string name, string label, string? icon, int index, float width, int scheme)
+    private static Button SchemeButton(SceneNode slot, string name, string label, string? icon, int index, float width, TouchScheme scheme)
     {
         var offset = new Vector2(width / 2f + index * (width + Gap), -ButtonHeight / 2f);
         var button = Pad(slot, name, Placement.BottomLeft(offset, new Vector2(width, ButtonHeight)), Palette.Card, 18f);
@@ -45,7 +46,7 @@ public static class SchemeButtonsBuilder
         if (icon != null) UiKit.Icon(node, "Icon", icon, Placement.Centre(-width / 2f + 36f, 0f, 40f, 40f), Palette.Text);
         UiKit.Label(node, "Label", label, 26f, Palette.Text, Placement.Centre(textShift, 0f, width - 2f * textShift, ButtonHeight));
         var tick = UiKit.Box(node, "InForce", Placement.TopRight(-4f, 4f, 30f, 30f), Palette.Accent, 15f).Node;
-        UiKit.Icon(tick, "Icon", IconNames.Check, Placement.Centre(new Vector2(20f, 20f)), Rgba.Hex(0x2A1C00));
+        UiKit.Icon(tick, "Icon", IconNames.Check, Placement.Centre(new Vector2(20f, 20f)), Palette.InkOnAccent);
         var indicator = node.AddComponent<SchemeIndicator>();
         indicator.Scheme = scheme;
         indicator.Face = node.Find("Face")!.RequireComponent<Image>();

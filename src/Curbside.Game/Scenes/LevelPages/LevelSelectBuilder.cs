@@ -30,15 +30,18 @@ public static class LevelSelectBuilder
         band.AnchorMax = new Vector2(1f, 0f);
         band.Pivot = new Vector2(0.5f, 0f);
         UiKit.Label(screen, "Title", "Choose a Level", 54f, Palette.Accent, Placement.Top(0f, 60f, 800f, 70f));
-        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Placement.TopLeft(70f, 60f, 84f, 84f), (select, nameof(SelectLevel.Back)));
+        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Placement.TopLeft(70f, 60f, 84f, 84f),
+            (select, nameof(SelectLevel.Back)));
 
         var pages = new SceneNode?[SelectLevel.PageCount];
         for (int page = 0; page < pages.Length; page++) pages[page] = BuildPage(screen, select, locks, page);
         select.Pannels = pages;
         select.Counter = BuildDots(screen);
 
-        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), Placement.Centre(-566f, 20f, 92f, 92f), (select, nameof(SelectLevel.Next_B)));
-        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), Placement.Centre(566f, 20f, 92f, 92f), (select, nameof(SelectLevel.Next_)));
+        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), Placement.Centre(-566f, 20f, 92f, 92f),
+            (select, nameof(SelectLevel.Next_B)));
+        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), Placement.Centre(566f, 20f, 92f, 92f),
+            (select, nameof(SelectLevel.Next_)));
 
         select.LoadingPannel = LoadingScreenBuilder.Build(scene, "LoadingPannel", 2f, "Finding you a space…");
         return screen;
@@ -77,7 +80,8 @@ public static class LevelSelectBuilder
     private static void BuildBestReplay(SceneNode button, int level)
     {
         var replay = button.AddComponent(new Replays.Replay { Level = level });
-        var watch = UiKit.Button(button, "WatchBest", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.Play), Placement.TopRight(-24f, 24f, 40f, 40f), (replay, nameof(Replays.Replay.WatchBest)));
+        var watch = UiKit.Button(button, "WatchBest", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.Play), Placement.TopRight(-24f, 24f, 40f, 40f),
+            (replay, nameof(Replays.Replay.WatchBest)));
         replay.BestButton = watch.Node;
         watch.Node.SetActive(false);
     }

@@ -56,7 +56,7 @@ public static class SettingChoicesBuilder
         var node = button.Node;
         UiKit.Label(node, "Label", label, 24f, Palette.Text, Placement.Centre(size));
         var tick = UiKit.Box(node, "InForce", Placement.TopRight(-4f, 4f, 26f, 26f), Palette.Accent, 13f).Node;
-        UiKit.Icon(tick, "Icon", IconNames.Check, Placement.Centre(new Vector2(18f, 18f)), Rgba.Hex(0x2A1C00));
+        UiKit.Icon(tick, "Icon", IconNames.Check, Placement.Centre(new Vector2(18f, 18f)), Palette.InkOnAccent);
         var choice = node.AddComponent(new PrefChoice
         {
             Key = key, Value = value, Face = node.Find("Face")!.RequireComponent<Image>(), Tick = tick, OnColor = Palette.Go, OffColor = Palette.Card,

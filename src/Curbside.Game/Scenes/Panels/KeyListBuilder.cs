@@ -30,7 +30,7 @@ public static class KeyListBuilder
     {
         var root = scene.CreateRoot("KeyList");
         root.AddComponent<Canvas>().SortOrder = 60;
-        UiKit.Shade(root, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
+        UiKit.Shade(root, Palette.Dim.WithAlpha(190));
         var card = UiKit.Box(root, "Card", Placement.Centre(new Vector2(820f, 670f)), Panel, 28f).Node;
         UiKit.Label(card, "Title", "Keys and gamepad", 40f, Palette.Accent, Placement.Top(0f, 50f, 640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)

@@ -48,9 +48,11 @@ public static class ReplayBarBuilder
     {
         var size = new Vector2(84f, 64f);
         float x = 60f;
-        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), Placement.BottomLeft(new Vector2(x, -44f), size), (replay, nameof(Replay.PlayPause)));
+        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), Placement.BottomLeft(new Vector2(x, -44f), size),
+            (replay, nameof(Replay.PlayPause)));
         replay.PlayPauseIcon = playPause.Node.Find("Icon")?.GetComponent<Image>();
-        UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), Placement.BottomLeft(new Vector2(x += 94f, -44f), size), (replay, nameof(Replay.StepFrame)));
+        UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), Placement.BottomLeft(new Vector2(x += 94f, -44f), size),
+            (replay, nameof(Replay.StepFrame)));
         x += 30f;
         foreach (var (name, label, method) in speeds)
             UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 26f), Placement.BottomLeft(new Vector2(x += 94f, -44f), size), (replay, method));

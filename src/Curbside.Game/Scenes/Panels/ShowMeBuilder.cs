@@ -18,7 +18,8 @@ public static class ShowMeBuilder
         var host = canvas.CreateChild("ShowMe");
         var banner = UiKit.Panel(host, "Banner", Placement.Top(0f, 176f, 560f, 60f), Palette.Card with { A = 230 }, 20f);
         var text = UiKit.Label(banner, "Text", ShowMe.Watching, 24f, Palette.Text, Placement.Centre(new Vector2(540f, 52f)));
-        var restart = UiKit.Button(host, "Restart", ButtonStyle.Primary(IconNames.Restart, "Restart", 28f), Placement.Top(0f, 252f, 240f, 72f), (router, nameof(ButtonsCode.Restart)));
+        var restart = UiKit.Button(host, "Restart", ButtonStyle.Primary(IconNames.Restart, "Restart", 28f), Placement.Top(0f, 252f, 240f, 72f),
+            (router, nameof(ButtonsCode.Restart)));
         banner.SetActive(false);
         restart.Node.SetActive(false);
         var marks = scene.CreateRoot("ShowMePath");
