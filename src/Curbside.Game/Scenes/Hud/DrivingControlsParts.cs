@@ -24,7 +24,7 @@ public static class DrivingControlsParts
     }
 
     /// <summary>The handbrake button's two looks (let go, and pulled in red a little larger) and its sound.</summary>
-    public static void AddHandBrakeLooks(ControlsHud hud, Button button, float iconSide)
+    public static void AddHandBrakeLooks(Button button, float iconSide)
     {
         var node = button.Node;
         var look = node.AddComponent<HandBrake>();
@@ -34,23 +34,19 @@ public static class DrivingControlsParts
         look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
         button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
         button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
-        hud.HandBrake = button;
     }
 
     /// <summary>
     /// The gas and the reversing pedal, which works the same gas: the gearbox in reverse turns it into
     /// backing up. Both play the gas sound and let the handbrake go; the reversing one waits hidden.
     /// </summary>
-    public static void BindGasPedals(ControlsHud hud, PedalControl gasControl, Button gas, Button reverse, GasSound gasSound, SceneNode handBrake)
+    public static void BindGasPedals(PedalControl gasControl, Button gas, Button reverse, GasSound gasSound, SceneNode handBrake)
     {
         reverse.OnPress(gasControl, nameof(PedalControl.In));
         reverse.OnRelease(gasControl, nameof(PedalControl.Out));
         foreach (var pedal in new[] { gas, reverse }) BindGasPedal(pedal, gasSound, handBrake);
         reverse.Node.SetActive(false);
         reverse.Node.RequireComponent<Image>().Enabled = false;
-        hud.GasPedal = gas;
-        hud.ReversePedal = reverse;
-        hud.GasSound = gasSound;
     }
 
     /// <summary>The gas sound while held; a press also lets the handbrake go (held for Time = 0 s), as a driver pulling away expects.</summary>
@@ -66,9 +62,8 @@ public static class DrivingControlsParts
     }
 
     /// <summary>The brake also caps the car at 20 km/h while held (30 after), so a braked car cannot run away.</summary>
-    public static void BindBrakePedal(ControlsHud hud, Button brake, SceneNode? vehicle)
+    public static void BindBrakePedal(Button brake, SceneNode? vehicle)
     {
-        hud.BrakePedal = brake;
         var quiet = brake.Node.AddComponent<Press_Brake>();
         brake.OnPress(quiet, nameof(Press_Brake.In));
         brake.OnRelease(quiet, nameof(Press_Brake.Out));

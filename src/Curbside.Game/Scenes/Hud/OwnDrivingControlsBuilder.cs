@@ -18,20 +18,21 @@ namespace Curbside.Game.Scenes.Hud;
 /// </summary>
 public static class OwnDrivingControlsBuilder
 {
-    public static ControlsHud Build(ControlsHudHost host)
+    public static DrivingControls Build(ControlsHudHost host)
     {
         var root = UiKit.Group(host.Hud, "DrivingControls");
-        var hud = new ControlsHud { Root = root, RightFrame = Frame(root, "LowerRight", new Vector2(1f, 1f)) };
+        var rightFrame = Frame(root, "LowerRight", new Vector2(1f, 1f));
         var controls = root.AddComponent<VehicleControls>();
-        BuildSteering(hud, controls, Frame(root, "LowerLeft", new Vector2(0f, 1f)));
-        BuildHandBrake(hud, controls, hud.RightFrame);
-        BuildPedals(hud, controls, hud.RightFrame, host.Vehicle);
+        var (schemes, steerButtons, wheel) = BuildSteering(controls, Frame(root, "LowerLeft", new Vector2(0f, 1f)));
+        var handBrake = BuildHandBrake(controls, rightFrame);
+        var (gas, reverse, brake, gasSound) = BuildPedals(controls, rightFrame, handBrake, host.Vehicle);
         var controller = host.Vehicle?.GetComponent<VehicleController>();
         if (controller != null) controller.Controls = controls;
-        return hud;
+        return new DrivingControls(root, rightFrame, schemes, steerButtons, wheel, handBrake, gas, reverse, brake, gasSound);
     }
 
-    private static void BuildSteering(ControlsHud hud, VehicleControls controls, SceneNode frame)
+    /// <summary>The three scheme nodes (buttons, wheel, tilt), the two steering buttons and the wheel.</summary>
+    private static (SceneNode[] Schemes, SceneNode[] SteerButtons, Button Wheel) BuildSteering(VehicleControls controls, SceneNode frame)
     {
         var buttons = frame.CreateChild("ButtonsScheme");
         Hint(buttons, "tap to steer", Placement.CentreAnchor, new Vector2(-440f, 325f), 170f);
@@ -56,14 +57,12 @@ public static class OwnDrivingControlsBuilder
         controls.Tilt = bar.Node.AddComponent<TiltControl>();
 
         // The scheme nodes are the package's own steering controls, so the choice shows in the same frame.
-        hud.CB = [buttons, wheel.Node, bar.Node];
-        hud.ButtonControl = [controls.SteerLeft.Node, controls.SteerRight.Node];
-        hud.SteeringWheel = wheel;
         wheel.Node.SetActive(false);
         bar.Node.SetActive(false);
+        return ([buttons, wheel.Node, bar.Node], [controls.SteerLeft.Node, controls.SteerRight.Node], wheel);
     }
 
-    private static void BuildHandBrake(ControlsHud hud, VehicleControls controls, SceneNode frame)
+    private static Button BuildHandBrake(VehicleControls controls, SceneNode frame)
     {
         var position = ControlsHudBuilder.SceneHandBrakePosition;
         var button = Pad(frame, "HandBrake", Placement.Centre(HudLocalPosition.ToOffset(position, Placement.CentreAnchor), new Vector2(124f, 124f)), Face, 30f);
@@ -71,10 +70,11 @@ public static class OwnDrivingControlsBuilder
         node.Transform.LocalPosition = position;
         node.AddComponent<HudLocalPosition>();
         controls.Handbrake = Held<HandbrakeControl>(button);
-        DrivingControlsParts.AddHandBrakeLooks(hud, button, 78f);
+        DrivingControlsParts.AddHandBrakeLooks(button, 78f);
+        return button;
     }
 
-    private static void BuildPedals(ControlsHud hud, VehicleControls controls, SceneNode frame, SceneNode? vehicle)
+    private static (Button Gas, Button Reverse, Button Brake, GasSound Sound) BuildPedals(VehicleControls controls, SceneNode frame, Button handBrake, SceneNode? vehicle)
     {
         var pedals = frame.CreateChild("Pedals");
         var gasSound = pedals.AddComponent<GasSound>();
@@ -83,11 +83,12 @@ public static class OwnDrivingControlsBuilder
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Go, null);
         controls.Gas = Held<PedalControl>(gas);
         var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Stop, "R");
-        DrivingControlsParts.BindGasPedals(hud, controls.Gas, gas, reverse, gasSound, hud.HandBrake!.Node);
+        DrivingControlsParts.BindGasPedals(controls.Gas, gas, reverse, gasSound, handBrake.Node);
 
         var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Palette.Text, null);
         controls.Brake = Held<PedalControl>(brake);
-        DrivingControlsParts.BindBrakePedal(hud, brake, vehicle);
+        DrivingControlsParts.BindBrakePedal(brake, vehicle);
+        return (gas, reverse, brake, gasSound);
     }
 
     /// <summary>A held control of the vehicle package on the button's node, its press and release bound first.</summary>
