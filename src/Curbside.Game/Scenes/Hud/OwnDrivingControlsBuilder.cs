@@ -11,10 +11,11 @@ using Curbside.Game.Scenes.Hud;
 namespace Curbside.Game.Scenes.Hud;
 
 /// <summary>
-/// The driving controls for a car that has no on-screen controls of its own: the game draws them and
-/// fits them with the vehicle package's control components (pedals, handbrake, steering buttons, wheel,
-/// tilt), gathered by a <see cref="VehicleControls"/> that the car then reads. Keys and the gamepad work
-/// them as the package does. Steering sits in a frame pinned to the lower left, the rest lower right.
+/// The driving controls: the game draws them and fits them with the vehicle package's control components
+/// (pedals, handbrake, steering buttons, wheel, tilt), gathered by a <see cref="VehicleControls"/> that the
+/// car then reads, and adds its own: the wheel's hold on the view, the handbrake's looks, the pedals' sounds
+/// and bindings. Keys and the gamepad work them as the package does. Steering sits in a frame pinned to the
+/// lower left, the rest lower right.
 /// </summary>
 public static class OwnDrivingControlsBuilder
 {
@@ -48,7 +49,7 @@ public static class OwnDrivingControlsBuilder
         controls.Wheel = wheel.Node.AddComponent<SteeringWheelControl>();
         wheel.OnPress(controls.Wheel, nameof(SteeringWheelControl.In));
         wheel.OnRelease(controls.Wheel, nameof(SteeringWheelControl.Out));
-        DrivingControlsParts.HoldViewWhileSteering(wheel);
+        HoldViewWhileSteering(wheel);
 
         // Above the handbrake, which the tilt scheme leaves by the left thumb.
         var bar = UiKit.Box(frame, "Tilt", Placement.Centre(-440f, 150f, 320f, 44f), Face, 22f);
@@ -70,7 +71,7 @@ public static class OwnDrivingControlsBuilder
         node.Transform.LocalPosition = position;
         node.AddComponent<HudLocalPosition>();
         controls.Handbrake = Held<HandbrakeControl>(button);
-        DrivingControlsParts.AddHandBrakeLooks(button, 78f);
+        AddHandBrakeLooks(button, 78f);
         return button;
     }
 
@@ -83,11 +84,11 @@ public static class OwnDrivingControlsBuilder
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Go, null);
         controls.Gas = Held<PedalControl>(gas);
         var reverse = Pedal(pedals, "Brake", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Stop, "R");
-        DrivingControlsParts.BindGasPedals(controls.Gas, gas, reverse, gasSound, handBrake.Node);
+        BindGasPedals(controls.Gas, gas, reverse, gasSound, handBrake.Node);
 
         var brake = Pedal(pedals, "BrakePedal", new Vector2(400f, 100f), new Vector2(124f, 170f), IconNames.BrakePedal, Palette.Text, null);
         controls.Brake = Held<PedalControl>(brake);
-        DrivingControlsParts.BindBrakePedal(brake, vehicle);
+        BindBrakePedal(brake, vehicle);
         return (gas, reverse, brake, gasSound);
     }
 
@@ -106,5 +107,64 @@ public static class OwnDrivingControlsBuilder
         UiKit.Icon(pedal.Node, "Icon", icon, Placement.Centre(0f, letter == null ? 0f : -18f, size.X * 0.7f, size.X * 0.7f * 1.4f), ink);
         if (letter != null) UiKit.Label(pedal.Node, "Letter", letter, 34f, ink, Placement.Centre(0f, size.Y * 0.34f, size.X, 40f));
         return pedal;
+    }
+
+    /// <summary>While a thumb turns the wheel, the drag must not turn the view as well.</summary>
+    private static void HoldViewWhileSteering(Button wheel)
+    {
+        var touch = wheel.Node.AddComponent<Touch_Keys>();
+        wheel.OnPress(touch, nameof(Touch_Keys.OUT));
+        wheel.OnRelease(touch, nameof(Touch_Keys.IN));
+    }
+
+    /// <summary>The handbrake button's two looks (let go, and pulled in red a little larger) and its sound.</summary>
+    private static void AddHandBrakeLooks(Button button, float iconSide)
+    {
+        var node = button.Node;
+        var look = node.AddComponent<HandBrake>();
+        look.Light = UiKit.Icon(node, "Light", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide, iconSide)), Palette.Text).Node;
+        look.Brake = UiKit.Icon(node, "Brake", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide + 6f, iconSide + 6f)), Palette.Stop).Node;
+        look.Brake.SetActive(false);
+        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
+        button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
+        button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
+    }
+
+    /// <summary>
+    /// The gas and the reversing pedal, which works the same gas: the gearbox in reverse turns it into
+    /// backing up. Both play the gas sound and let the handbrake go; the reversing one waits hidden.
+    /// </summary>
+    private static void BindGasPedals(PedalControl gasControl, Button gas, Button reverse, GasSound gasSound, SceneNode handBrake)
+    {
+        reverse.OnPress(gasControl, nameof(PedalControl.In));
+        reverse.OnRelease(gasControl, nameof(PedalControl.Out));
+        foreach (var pedal in new[] { gas, reverse }) BindGasPedal(pedal, gasSound, handBrake);
+        reverse.Node.SetActive(false);
+        reverse.Node.RequireComponent<Image>().Enabled = false;
+    }
+
+    /// <summary>The gas sound while held; a press also lets the handbrake go (held for Time = 0 s), as a driver pulling away expects.</summary>
+    private static void BindGasPedal(Button pedal, GasSound gasSound, SceneNode handBrake)
+    {
+        pedal.OnPress(gasSound, nameof(GasSound.In1));
+        pedal.OnRelease(gasSound, nameof(GasSound.Out1));
+        var letGo = pedal.Node.AddComponent<Press_Gas_Brake>();
+        letGo.Time = 0;
+        letGo.HandBrake = handBrake;
+        pedal.OnPress(letGo, nameof(Press_Gas_Brake.In));
+        pedal.OnRelease(letGo, nameof(Press_Gas_Brake.Out));
+    }
+
+    /// <summary>The brake also caps the car at 20 km/h while held (30 after), so a braked car cannot run away.</summary>
+    private static void BindBrakePedal(Button brake, SceneNode? vehicle)
+    {
+        var quiet = brake.Node.AddComponent<Press_Brake>();
+        brake.OnPress(quiet, nameof(Press_Brake.In));
+        brake.OnRelease(quiet, nameof(Press_Brake.Out));
+        if (vehicle?.GetComponent<VehicleController>() == null) return;
+        var cap = brake.Node.AddComponent<Change_BrakeSpeed>();
+        cap.Car = vehicle;
+        brake.OnPress(cap, nameof(Change_BrakeSpeed.In));
+        brake.OnRelease(cap, nameof(Change_BrakeSpeed.Out));
     }
 }
