@@ -17,10 +17,6 @@ public sealed class Control : Component
     /// <summary>Where the wheel and button schemes put the handbrake button, in its canvas's units (y up from the centre).</summary>
     public static readonly Vector3 HandBrakePosition = new(400f, -260f, 0f);
 
-    public const int ButtonsScheme = 0;
-    public const int TiltScheme = 1;
-    public const int WheelScheme = 2;
-
     private bool controlChange;
 
     /// <summary>One node per scheme: 0 buttons, 1 wheel, 2 tilt.</summary>
@@ -71,7 +67,7 @@ public sealed class Control : Component
         CB[0].SetActive(false);
         CB[2].SetActive(false);
         CB[1].SetActive(true);
-        SelectScheme(WheelScheme);
+        SelectScheme(TouchScheme.Wheel);
         Required(HandBrake).Transform.LocalPosition = HandBrakePosition;
         FinishWithSteerButtonsHidden();
     }
@@ -81,7 +77,7 @@ public sealed class Control : Component
         CB[1].SetActive(false);
         CB[2].SetActive(true);
         CB[0].SetActive(false);
-        SelectScheme(TiltScheme);
+        SelectScheme(TouchScheme.Tilt);
         FinishWithSteerButtonsHidden();
     }
 
@@ -99,7 +95,7 @@ public sealed class Control : Component
         CB[2].SetActive(false);
         ButtonControl[0].SetActive(true);
         ButtonControl[1].SetActive(true);
-        SelectScheme(ButtonsScheme);
+        SelectScheme(TouchScheme.Buttons);
     }
 
     /// <summary>The wheel and tilt schemes end alike: the choice is applied, the button-only nodes hide.</summary>
@@ -110,5 +106,5 @@ public sealed class Control : Component
         ButtonControl[1].SetActive(false);
     }
 
-    private void SelectScheme(int scheme) => App.ProcessWide<VehicleFlags>().TouchControlScheme = scheme;
+    private void SelectScheme(TouchScheme scheme) => App.ProcessWide<VehicleFlags>().TouchControlScheme = (int)scheme;
 }

@@ -9,7 +9,7 @@ namespace Curbside.Game.Controls;
 /// <summary>Marks a scheme button while its steering scheme is the one in force: face colour and a tick.</summary>
 public sealed class SchemeIndicator : Component
 {
-    public int Scheme { get; set; }
+    public TouchScheme Scheme { get; set; }
 
     /// <summary>The button's face.</summary>
     public Image? Face { get; set; }
@@ -21,7 +21,7 @@ public sealed class SchemeIndicator : Component
 
     public Rgba OffColor { get; set; }
 
-    public bool InForce => App.ProcessWide<VehicleFlags>().TouchControlScheme == Scheme;
+    public bool InForce => App.ProcessWide<VehicleFlags>().TouchControlScheme == (int)Scheme;
 
     protected override void OnEnable() => Show();
 

@@ -14,8 +14,8 @@ public static class BootSceneBuilder
         scene.CreateRoot("LoadingAssets").AddComponent<LoadingAssets>();
         var canvasNode = scene.CreateRoot("Canvas");
         canvasNode.AddComponent<Canvas>();
-        UiKit.Box(canvasNode, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night).Stretch();
+        UiKit.Cover(canvasNode, "Background", Palette.Night);
         Logo.Build(canvasNode, new Vector2(0.5f, 0.45f), 140f);
-        UiKit.Label(canvasNode, "Tagline", "park it like you mean it", 36f, Palette.Text, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900f, 50f));
+        UiKit.Label(canvasNode, "Tagline", "park it like you mean it", 36f, Palette.Text, Placement.At(new Vector2(0.5f, 0.6f), new Vector2(900f, 50f)));
     }
 }

@@ -1,3 +1,4 @@
+using Curbside.Engine.Scenes;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 
@@ -10,18 +11,19 @@ namespace Curbside.Game.Scenes;
 /// </summary>
 public static class FlowBuilder
 {
-    public static void Build(MainSceneParts parts)
+    public static SceneFlow Build(Scene scene)
     {
-        var manager = parts.Scene.CreateRoot("GameManager");
-        parts.Router = manager.AddComponent<ButtonsCode>();
-        manager.AddComponent<RestartCode>();
-        parts.GameQuit = manager.AddComponent<GameQuit>();
+        var manager = scene.CreateRoot("GameManager");
+        var router = manager.AddComponent<ButtonsCode>();
+        var restart = manager.AddComponent<RestartCode>();
+        var quit = manager.AddComponent<GameQuit>();
 
         // Outside the level-selection screen, so hiding the screen does not stop a launch.
-        var levelSelection = parts.Scene.CreateRoot("LevelSelection");
-        parts.SelectLevel = levelSelection.AddComponent<SelectLevel>();
-        levelSelection.AddComponent<LevelsLockCode>();
+        var levelSelection = scene.CreateRoot("LevelSelection");
+        var select = levelSelection.AddComponent<SelectLevel>();
+        var locks = levelSelection.AddComponent<LevelsLockCode>();
 
-        parts.Scene.CreateRoot("TorvaneAdsManager").AddComponent<TorvaneAdsManager>();
+        scene.CreateRoot("TorvaneAdsManager").AddComponent<TorvaneAdsManager>();
+        return new SceneFlow(router, restart, quit, select, locks);
     }
 }

@@ -153,7 +153,7 @@ public class ControlSchemeTests
         rig.App.RunFrame(GameFixture.Frame);
 
         Assert.Equal(moved, rig.HandBrake.Transform.LocalPosition);
-        Assert.Equal(Control.TiltScheme, rig.Scheme);
+        Assert.Equal((int)TouchScheme.Tilt, rig.Scheme);
         Assert.Equal([false, false, true], rig.Shown(rig.CB));
     }
 
@@ -167,7 +167,7 @@ public class ControlSchemeTests
 
         var second = Build(store);
 
-        Assert.Equal(Control.WheelScheme, second.Scheme);
+        Assert.Equal((int)TouchScheme.Wheel, second.Scheme);
         Assert.Equal([false, true, false], second.Shown(second.CB));
     }
 }

@@ -180,22 +180,22 @@ public class DrivingHudTests
     }
 
     [Theory]
-    [InlineData("Wheel", 1, 0, 0, Control.WheelScheme)]
-    [InlineData("Tilt", 0, 1, 0, Control.TiltScheme)]
-    [InlineData("Buttons", 0, 0, 1, Control.ButtonsScheme)]
-    public void A_scheme_button_in_the_pause_panel_chooses_and_marks_its_scheme(string name, int c1, int c2, int c3, int scheme)
+    [InlineData("Wheel", 1, 0, 0, TouchScheme.Wheel)]
+    [InlineData("Tilt", 0, 1, 0, TouchScheme.Tilt)]
+    [InlineData("Buttons", 0, 0, 1, TouchScheme.Buttons)]
+    public void A_scheme_button_in_the_pause_panel_chooses_and_marks_its_scheme(string name, int c1, int c2, int c3, TouchScheme scheme)
     {
         var f = new HudFixture();
         f.App.Scene!.Find("Panels/PauseSlot")!.SetActive(true);
         var buttons = f.Hud.PauseSchemeButtons!;
         var button = name switch { "Wheel" => buttons.Wheel, "Tilt" => buttons.Tilt, _ => buttons.Buttons };
-        if (scheme == Control.ButtonsScheme) f.Tap(buttons.Wheel);
+        if (scheme == TouchScheme.Buttons) f.Tap(buttons.Wheel);
 
         f.Tap(button);
         f.App.RunFrame(HudFixture.Frame);
 
         Assert.Equal([c1, c2, c3], new[] { PrefKeys.Control1, PrefKeys.Control2, PrefKeys.Control3 }.Select(f.App.Prefs.GetInt));
-        Assert.Equal(scheme, f.App.ProcessWide<VehicleFlags>().TouchControlScheme);
+        Assert.Equal((int)scheme, f.App.ProcessWide<VehicleFlags>().TouchControlScheme);
         foreach (var b in new[] { buttons.Wheel, buttons.Tilt, buttons.Buttons })
             Assert.Equal(ReferenceEquals(b, button), b.Node.RequireComponent<SchemeIndicator>().Tick!.ActiveSelf);
     }

@@ -21,7 +21,7 @@ public class LevelBuildOnShowScenarioTests
     private static GameApp Game(bool allLevelsUpFront)
     {
         var registry = GameScenes.CreateRegistry();
-        if (allLevelsUpFront) registry.Add(SceneNames.Main, scene => MainSceneBuilder.Build(new MainSceneParts(scene) { BuildLevelsOnShow = false }));
+        if (allLevelsUpFront) registry.Add(SceneNames.Main, scene => MainSceneBuilder.Build(scene, buildLevelsOnShow: false));
         var app = new GameApp(new HeadlessAppServices(seed: 3), new MemoryPrefsBackend(), registry);
         app.Audio.DefineGameClips();
         app.Start(SceneNames.Boot);

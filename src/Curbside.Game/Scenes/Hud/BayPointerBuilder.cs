@@ -12,21 +12,22 @@ public static class BayPointerBuilder
 {
     public const string NodeName = "BayPointer";
 
-    public static BayPointer Build(SceneNode hudPanel, MainSceneParts parts, SceneNode car)
+    /// <param name="view">The camera whose view the pointer points out of.</param>
+    public static BayPointer Build(SceneNode hudPanel, IReadOnlyList<SceneNode> levels, SceneNode view, SceneNode car)
     {
         var group = UiKit.Group(hudPanel, NodeName);
         var tip = new Image[3];
         for (int i = 0; i < tip.Length; i++)
         {
             float side = 14f - 3.5f * i;
-            tip[i] = UiKit.Box(group, "Tip" + (i + 1), UiKit.Centre, Vector2.Zero, new Vector2(side, side), Palette.Accent, side / 2f);
+            tip[i] = UiKit.Box(group, "Tip" + (i + 1), Placement.Centre(new Vector2(side, side)), Palette.Accent, side / 2f);
         }
-        var marker = UiKit.Box(group, "Marker", UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f), Palette.Accent, 38f);
-        var distance = UiKit.Label(group, "Distance", "", 24f, Palette.InkOnAccent, UiKit.Centre, Vector2.Zero, new Vector2(76f, 40f));
+        var marker = UiKit.Box(group, "Marker", Placement.Centre(new Vector2(76f, 76f)), Palette.Accent, 38f);
+        var distance = UiKit.Label(group, "Distance", "", 24f, Palette.InkOnAccent, Placement.Centre(new Vector2(76f, 40f)));
         distance.Shadow = false;
         return group.AddComponent(new BayPointer
         {
-            Levels = parts.Levels, View = parts.FollowCamera.RequireComponent<Camera>(), Car = car.Transform,
+            Levels = levels, View = view.RequireComponent<Camera>(), Car = car.Transform,
             Marker = marker, Distance = distance, Tip = tip,
         });
     }

@@ -7,53 +7,52 @@ namespace Curbside.Game.Scenes.Hud;
 /// <summary>The driving controls as built, for the builders that wire to them and for tests.</summary>
 public sealed class ControlsHud
 {
-    public SceneNode? Root { get; set; }
+    public required SceneNode Root { get; init; }
 
-    public Control? Control { get; set; }
+    public required Control Control { get; init; }
 
     /// <summary>The 1280×720 frame pinned to the lower right that the right-hand controls sit in.</summary>
-    public SceneNode? RightFrame { get; set; }
-
-    /// <summary>Where the drive/reverse switch sits in that frame, y down from its centre.</summary>
-    public System.Numerics.Vector2 GearSwitchOffset { get; set; } = new(555f, 12f);
+    public required SceneNode RightFrame { get; init; }
 
     /// <summary>One node per scheme: buttons, wheel, tilt.</summary>
-    public SceneNode[] CB { get; set; } = [];
+    public required SceneNode[] CB { get; init; }
 
     /// <summary>The left and right steering buttons.</summary>
-    public SceneNode[] ButtonControl { get; set; } = [];
+    public required SceneNode[] ButtonControl { get; init; }
 
-    public Button? SteeringWheel { get; set; }
+    public required Button SteeringWheel { get; init; }
 
-    public Button? HandBrake { get; set; }
+    public required Button HandBrake { get; init; }
 
-    public Button? GasPedal { get; set; }
+    public required Button GasPedal { get; init; }
 
     /// <summary>The pedal shown while reversing, which drives the car backwards.</summary>
-    public Button? ReversePedal { get; set; }
+    public required Button ReversePedal { get; init; }
 
     /// <summary>The brake, shown in both directions.</summary>
-    public Button? BrakePedal { get; set; }
+    public required Button BrakePedal { get; init; }
 
-    public GasSound? GasSound { get; set; }
+    public required GasSound GasSound { get; init; }
 
-    public Button? GearSwitch { get; set; }
+    public required Button GearSwitch { get; init; }
 
-    public Change_Gear? Gear { get; set; }
+    public required Change_Gear Gear { get; init; }
 
-    public DriveReverseSwitch? Switch { get; set; }
+    public required DriveReverseSwitch Switch { get; init; }
 
-    public Button? ViewButton { get; set; }
+    public required Button ViewButton { get; init; }
 
-    public Button? ZoomButton { get; set; }
+    public required Button ZoomButton { get; init; }
 
-    public SceneNode? CameraCanvas { get; set; }
+    public required SceneNode CameraCanvas { get; init; }
 
-    public SceneNode? LookHintCanvas { get; set; }
+    public required SceneNode LookHintCanvas { get; init; }
 
-    public DrivingKeys? Keys { get; set; }
+    public required DrivingKeys Keys { get; init; }
 
-    public SchemeButtons? SettingsSchemeButtons { get; set; }
+    /// <summary>Null where the host left no room for them in the settings.</summary>
+    public SchemeButtons? SettingsSchemeButtons { get; init; }
 
-    public SchemeButtons? PauseSchemeButtons { get; set; }
+    /// <summary>Null where the host left no room for them in the pause panel.</summary>
+    public SchemeButtons? PauseSchemeButtons { get; init; }
 }

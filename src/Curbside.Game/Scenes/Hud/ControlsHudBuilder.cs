@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
@@ -26,51 +27,44 @@ public static class ControlsHudBuilder
     /// <summary>Where the scene puts the handbrake before any scheme moves it: by the left thumb, free in the tilt scheme.</summary>
     public static readonly Vector3 SceneHandBrakePosition = new(-470f, -250f, 0f);
 
-    /// <summary>Into the main scene: the driving canvas, the car, the follow camera's zoom, the node with the orbit drag, the panels' rooms.</summary>
-    public static ControlsHud Build(MainSceneParts parts) =>
-        Build(new ControlsHudHost(parts.Scene, parts.Canv2, parts.Vehicle, parts.FollowCamera, FindOrbit(parts.Scene),
-            parts.SettingsControlsSlot, parts.PauseControlsSlot, parts.Canv1.Find("Pause")?.GetComponent<Button>(),
-            parts.PausePannel.Find("Card/Resume")?.GetComponent<Button>()));
+    /// <summary>Where the drive/reverse switch sits in the lower-right frame, y down from its centre.</summary>
+    private static readonly Vector2 gearSwitchOffset = new(555f, 12f);
 
     public static ControlsHud Build(ControlsHudHost host)
     {
-        var vehicleControls = host.Vehicle?.GetComponent<VehicleController>()?.Controls;
-        var hud = vehicleControls != null ? RigControlsWiring.Wire(vehicleControls, host.Vehicle!) : OwnDrivingControlsBuilder.Build(host);
-        BuildGearSwitch(hud, hud.RightFrame!, host.Vehicle);
-        BuildCameraButtons(hud, host);
+        var driving = OwnDrivingControlsBuilder.Build(host);
+        var (gearSwitch, gear, flip) = BuildGearSwitch(driving, host.Vehicle);
+        var (view, zoom, cameraCanvas, lookHint) = BuildCameraButtons(host);
         // On a node that is always shown, so the stored scheme is applied in the first frame of every load.
         var logic = host.Hud.CreateChild("DrivingLogic");
-        BuildControl(hud, logic);
-        var keys = BuildKeys(hud, logic);
-        keys.PauseButton = host.PauseButton;
-        keys.ResumeButton = host.ResumeButton;
-        if (host.OrbitCamera != null) BuildLookSwitch(hud, host.OrbitCamera);
-        if (host.SettingsSlot != null) hud.SettingsSchemeButtons = SchemeButtonsBuilder.Build(host.SettingsSlot, hud.Control!, host.Scene);
-        if (host.PauseSlot != null) hud.PauseSchemeButtons = SchemeButtonsBuilder.Build(host.PauseSlot, hud.Control!);
-        return hud;
+        var control = BuildControl(driving, logic);
+        var keys = BuildKeys(logic, view, zoom, host);
+        if (host.OrbitCamera != null) BuildLookSwitch(host.OrbitCamera, cameraCanvas, lookHint);
+        var settingsButtons = host.SettingsSlot != null ? SchemeButtonsBuilder.Build(host.SettingsSlot, control, host.Scene) : null;
+        var pauseButtons = host.PauseSlot != null ? SchemeButtonsBuilder.Build(host.PauseSlot, control) : null;
+        return new ControlsHud
+        {
+            Root = driving.Root, Control = control, RightFrame = driving.RightFrame, CB = driving.SchemeNodes, ButtonControl = driving.SteerButtons,
+            SteeringWheel = driving.SteeringWheel, HandBrake = driving.HandBrake, GasPedal = driving.GasPedal, ReversePedal = driving.ReversePedal,
+            BrakePedal = driving.BrakePedal, GasSound = driving.GasSound, GearSwitch = gearSwitch, Gear = gear, Switch = flip,
+            ViewButton = view, ZoomButton = zoom, CameraCanvas = cameraCanvas, LookHintCanvas = lookHint, Keys = keys,
+            SettingsSchemeButtons = settingsButtons, PauseSchemeButtons = pauseButtons,
+        };
     }
 
-    private static SceneNode? FindOrbit(Scene scene)
+    private static (Button Switch, Change_Gear Gear, DriveReverseSwitch Flip) BuildGearSwitch(DrivingControls driving, SceneNode? vehicle)
     {
-        foreach (var root in scene.Roots)
-            foreach (var orbit in root.GetComponentsInChildren<DragMouseOrbit>())
-                return orbit.Node;
-        return null;
-    }
-
-    private static void BuildGearSwitch(ControlsHud hud, SceneNode frame, SceneNode? vehicle)
-    {
-        var button = Pad(frame, "GearSwitch", Centre, hud.GearSwitchOffset, new Vector2(130f, 86f), Face, 24f);
+        var button = Pad(driving.RightFrame, "GearSwitch", Placement.Centre(gearSwitchOffset, new Vector2(130f, 86f)), Face, 24f);
         var node = button.Node;
-        Icon(node, "DimD", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(50f, 50f), DimInk);
-        Icon(node, "DimR", IconNames.GearR, new Vector2(30f, 0f), new Vector2(50f, 50f), DimInk);
+        UiKit.Icon(node, "DimD", IconNames.GearD, Placement.Centre(-30f, 0f, 50f, 50f), DimInk);
+        UiKit.Icon(node, "DimR", IconNames.GearR, Placement.Centre(30f, 0f, 50f, 50f), DimInk);
         var gear = node.AddComponent<Change_Gear>();
-        gear.D = Icon(node, "D", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(54f, 54f), Go).Node;
-        gear.R = Icon(node, "R", IconNames.GearR, new Vector2(30f, 0f), new Vector2(54f, 54f), Stop).Node;
+        gear.D = UiKit.Icon(node, "D", IconNames.GearD, Placement.Centre(-30f, 0f, 54f, 54f), Palette.Go).Node;
+        gear.R = UiKit.Icon(node, "R", IconNames.GearR, Placement.Centre(30f, 0f, 54f, 54f), Palette.Stop).Node;
         gear.R.SetActive(false);
         gear.Click = Sound(node, "Click", "click");
-        gear.Gas = hud.GasPedal!.Node;
-        gear.Brake = hud.ReversePedal!.Node;
+        gear.Gas = driving.GasPedal.Node;
+        gear.Brake = driving.ReversePedal.Node;
         var lamps = vehicle != null ? CarLampsBuilder.Build(vehicle) : CarLampsBuilder.Unseen(node);
         gear.Reverse_Light = lamps.ReverseLight;
         gear.CarExhaust = lamps.Exhaust;
@@ -80,9 +74,7 @@ public static class ControlsHudBuilder
         flip.Gear = gear;
         flip.Dashboard = dashboard;
         button.OnClick(flip, nameof(DriveReverseSwitch.Flip));
-        hud.GearSwitch = button;
-        hud.Gear = gear;
-        hud.Switch = flip;
+        return (button, gear, flip);
     }
 
     // The vehicle's dashboard sits beside the car, under the same parent.
@@ -92,16 +84,17 @@ public static class ControlsHudBuilder
         return around?.GetComponentsInChildren<DashboardGearControl>().FirstOrDefault();
     }
 
-    private static void BuildCameraButtons(ControlsHud hud, ControlsHudHost host)
+    /// <summary>The chase-view and zoom buttons on their canvas, and the look hint's canvas under them.</summary>
+    private static (Button View, Button Zoom, SceneNode Canvas, SceneNode LookHint) BuildCameraButtons(ControlsHudHost host)
     {
         var canvasNode = host.Hud.CreateChild("CameraButtons");
         canvasNode.AddComponent<Canvas>().SortOrder = 22;
         // A column under the pause button, along the edge: the top of the lot, where the bay ahead shows, stays clear.
-        var view = Pad(canvasNode, "ChaseView", new Vector2(1f, 0f), new Vector2(-64f, 160f), new Vector2(84f, 84f), Face, 42f);
-        Icon(view.Node, "Icon", IconNames.Camera, Vector2.Zero, new Vector2(46f, 46f), Ink);
+        var view = Pad(canvasNode, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
+        UiKit.Icon(view.Node, "Icon", IconNames.Camera, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         view.OnClick(view.Node.AddComponent<ChangeCamera>(), nameof(ChangeCamera.Change_Camera));
-        var zoom = Pad(canvasNode, "Zoom", new Vector2(1f, 0f), new Vector2(-64f, 254f), new Vector2(84f, 84f), Face, 42f);
-        Icon(zoom.Node, "Icon", IconNames.Zoom, Vector2.Zero, new Vector2(46f, 46f), Ink);
+        var zoom = Pad(canvasNode, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
+        UiKit.Icon(zoom.Node, "Icon", IconNames.Zoom, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         if (host.ZoomCamera != null)
         {
             var cycle = zoom.Node.AddComponent<Change_Camera2>();
@@ -111,35 +104,34 @@ public static class ControlsHudBuilder
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
         // Under the chase view, off the top edge of the lot, where the bay ahead usually shows.
-        Hint(hintNode, "drag to look around", new Vector2(0f, 0f), new Vector2(190f, 404f), 260f, "Text");
-        hud.ViewButton = view;
-        hud.ZoomButton = zoom;
-        hud.CameraCanvas = canvasNode;
-        hud.LookHintCanvas = hintNode;
+        Hint(hintNode, "drag to look around", Vector2.Zero, new Vector2(190f, 404f), 260f, "Text");
+        return (view, zoom, canvasNode, hintNode);
     }
 
-    private static void BuildControl(ControlsHud hud, SceneNode logic)
+    private static Control BuildControl(DrivingControls driving, SceneNode logic)
     {
         var control = logic.AddComponent<Control>();
-        control.CB = hud.CB;
-        control.ButtonControl = hud.ButtonControl;
-        control.HandBrake = hud.HandBrake!.Node;
-        hud.Control = control;
+        control.CB = driving.SchemeNodes;
+        control.ButtonControl = driving.SteerButtons;
+        control.HandBrake = driving.HandBrake.Node;
+        return control;
     }
 
-    private static DrivingKeys BuildKeys(ControlsHud hud, SceneNode logic)
+    /// <summary>The keys and gamepad buttons that press the view, zoom, pause and resume buttons.</summary>
+    private static DrivingKeys BuildKeys(SceneNode logic, Button view, Button zoom, ControlsHudHost host)
     {
         var keys = logic.AddComponent<DrivingKeys>();
-        keys.ViewButton = hud.ViewButton;
-        keys.ZoomButton = hud.ZoomButton;
-        hud.Keys = keys;
+        keys.ViewButton = view;
+        keys.ZoomButton = zoom;
+        keys.PauseButton = host.PauseButton;
+        keys.ResumeButton = host.ResumeButton;
         return keys;
     }
 
-    private static void BuildLookSwitch(ControlsHud hud, SceneNode orbitCamera)
+    private static void BuildLookSwitch(SceneNode orbitCamera, SceneNode cameraCanvas, SceneNode lookHint)
     {
         var check = orbitCamera.AddComponent<CheckSteeringWheel>();
-        check.Canv1 = hud.CameraCanvas;
-        check.Canv2 = hud.LookHintCanvas;
+        check.Canv1 = cameraCanvas;
+        check.Canv2 = lookHint;
     }
 }

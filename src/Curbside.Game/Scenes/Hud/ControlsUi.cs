@@ -8,24 +8,19 @@ using Curbside.Game.Scenes.Ui;
 namespace Curbside.Game.Scenes.Hud;
 
 /// <summary>
-/// Small builders for the driving controls: frames, faces, icons, labels and held or tapped buttons
-/// (reference pixels, y down). The plain pieces and the shared colours come from the game's UI kit.
+/// Small builders for the driving controls: frames, edged faces, hints over the lot and held or tapped
+/// buttons (reference pixels, y down), and the controls' own colours; the plain pieces and the shared
+/// colours are the game's UI kit and palette.
 /// </summary>
 public static class ControlsUi
 {
-    public static readonly Vector2 Centre = UiKit.Centre;
     public static readonly Rgba Face = Rgba.Hex(0x16233A, 200);
-    public static readonly Rgba FaceEdge = Rgba.Hex(0xF1F5FA, 90);
-    public static readonly Rgba Ink = Palette.Text;
-    public static readonly Rgba DimInk = Rgba.Hex(0xF1F5FA, 60);
+    public static readonly Rgba FaceEdge = Palette.Text.WithAlpha(90);
+    public static readonly Rgba DimInk = Palette.Text.WithAlpha(60);
     /// <summary>Hints over the lot: quiet, yet readable on asphalt and grass alike.</summary>
-    public static readonly Rgba HintInk = Rgba.Hex(0xF1F5FA, 215);
-    public static readonly Rgba HintPill = Rgba.Hex(0x0B1320, 120);
-    public static readonly Rgba Go = Palette.Go;
-    public static readonly Rgba Stop = Palette.Stop;
-    public static readonly Rgba Accent = Palette.Accent;
-    public static readonly Rgba Card = Palette.Card;
-    public static readonly Rgba Panel = Rgba.Hex(0x22364F, 248);
+    public static readonly Rgba HintInk = Palette.Text.WithAlpha(215);
+    public static readonly Rgba HintPill = Palette.Dim.WithAlpha(120);
+    public static readonly Rgba Panel = Palette.Panel.WithAlpha(248);
 
     /// <summary>A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at any window shape.</summary>
     public static SceneNode Frame(SceneNode parent, string name, Vector2 corner)
@@ -38,36 +33,23 @@ public static class ControlsUi
         return node;
     }
 
-    public static SceneNode Group(SceneNode parent, string name) => UiKit.Group(parent, name);
-
-    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f) =>
-        UiKit.Box(parent, name, anchor, offset, size, color, radius);
-
-    /// <summary>An icon placed from its parent's centre.</summary>
-    public static Image Icon(SceneNode parent, string name, string icon, Vector2 offset, Vector2 size, Rgba color) =>
-        UiKit.Icon(parent, name, icon, Centre, offset, size, color);
-
-    public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color, Vector2 anchor, Vector2 offset, Vector2 size,
-        TextAlign align = TextAlign.Center) =>
-        UiKit.Label(parent, name, value, fontSize, color, anchor, offset, size, align);
-
     /// <summary>A short hint over the lot, on a dark pill so it reads on pale concrete as well as on asphalt.</summary>
     public static Text Hint(SceneNode parent, string value, Vector2 anchor, Vector2 offset, float width, string name = "Caption")
     {
-        Box(parent, name + "Pill", anchor, offset, new Vector2(width, 30f), HintPill, 15f);
-        return Label(parent, name, value, 20f, HintInk, anchor, offset, new Vector2(width, 26f));
+        UiKit.Box(parent, name + "Pill", new Placement(anchor, offset, new Vector2(width, 30f)), HintPill, 15f);
+        return UiKit.Label(parent, name, value, 20f, HintInk, new Placement(anchor, offset, new Vector2(width, 26f)));
     }
 
     /// <summary>A rounded control with a thin edge; its button is placed like its face.</summary>
-    public static Button Pad(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba face, float radius)
+    public static Button Pad(SceneNode parent, string name, Placement at, Rgba face, float radius)
     {
         var node = parent.CreateChild(name);
         var edge = node.AddComponent<Image>();
-        edge.Place(anchor, offset, size);
+        edge.Place(at);
         edge.Color = FaceEdge;
         edge.CornerRadius = radius;
         var button = node.AddComponent<Button>();
-        button.Place(anchor, offset, size);
+        button.Place(at);
         button.Color = Rgba.Transparent;
         var fill = node.CreateChild("Face").AddComponent<Image>();
         fill.Stretch(3f);

@@ -14,25 +14,24 @@ namespace Curbside.Game.Scenes.Hud;
 public static class HoldRingBuilder
 {
     private const float Size = 92f;
-    private static readonly Vector2 topCentre = new(0.5f, 0f);
 
     public static HoldRing Build(SceneNode canv1)
     {
         var node = UiKit.Group(canv1, "HoldRing", shown: false);
         // Below the hint line at the top of the screen.
         var at = new Vector2(0f, 52f + Size / 2f);
-        UiKit.Box(node, "Back", topCentre, at, new Vector2(Size), Palette.Panel, Size / 2f);
-        var fill = UiKit.Box(node, "Fill", topCentre, at, new Vector2(Size - 8f), Palette.Go);
+        UiKit.Box(node, "Back", Placement.Top(at, new Vector2(Size)), Palette.Panel, Size / 2f);
+        var fill = UiKit.Box(node, "Fill", Placement.Top(at, new Vector2(Size - 8f)), Palette.Go);
         fill.FillMethod = FillMethod.Radial;
         fill.FillAmount = 0f;
         // Full, a radial fill is drawn as the image itself: round, like the sector it grew from.
         fill.CornerRadius = (Size - 8f) / 2f;
-        UiKit.Box(node, "Hole", topCentre, at, new Vector2(Size - 30f), Rgba.Hex(0x22364F), (Size - 30f) / 2f);
-        UiKit.Label(node, "P", "P", 40f, Palette.Text, topCentre, at, new Vector2(Size - 30f));
+        UiKit.Box(node, "Hole", Placement.Top(at, new Vector2(Size - 30f)), Palette.Panel.WithAlpha(255), (Size - 30f) / 2f);
+        UiKit.Label(node, "P", "P", 40f, Palette.Text, Placement.Top(at, new Vector2(Size - 30f)));
         // On a card of its own: white lines and light concrete would swallow bare text.
         var under = at + new Vector2(0f, Size / 2f + 24f);
-        UiKit.Box(node, "LabelBack", topCentre, under, new Vector2(240f, 38f), Palette.Panel, 18f);
-        var label = UiKit.Label(node, "Label", "", 26f, Palette.Text, topCentre, under, new Vector2(240f, 38f));
+        UiKit.Box(node, "LabelBack", Placement.Top(under, new Vector2(240f, 38f)), Palette.Panel, 18f);
+        var label = UiKit.Label(node, "Label", "", 26f, Palette.Text, Placement.Top(under, new Vector2(240f, 38f)));
         return new HoldRing(node, fill, label);
     }
 }

@@ -1,5 +1,6 @@
-using System.Numerics;
+using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Flow;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes.Hud;
@@ -10,11 +11,12 @@ namespace Curbside.Game.Scenes.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public static void Build(MainSceneParts parts)
+    public static HudCanvases Build(Scene scene, ButtonsCode router)
     {
-        parts.Canv1 = UiKit.Canvas(parts.Scene, "Canv1", 20, enabled: false);
-        UiKit.Button(parts.Canv1, "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, IconNames.Pause),
-            new Vector2(1f, 0f), new Vector2(-64f, 64f), new Vector2(92f, 92f), (parts.Router, "Pause"));
-        parts.Canv2 = UiKit.Canvas(parts.Scene, "Canv2", 21, enabled: false);
+        var canv1 = UiKit.Canvas(scene, "Canv1", 20, enabled: false);
+        var pause = UiKit.Button(canv1, "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, IconNames.Pause),
+            Placement.TopRight(-64f, 64f, 92f, 92f), (router, nameof(ButtonsCode.Pause)));
+        var canv2 = UiKit.Canvas(scene, "Canv2", 21, enabled: false);
+        return new HudCanvases(canv1, canv2, pause);
     }
 }

@@ -19,45 +19,46 @@ public static class PlayHudBuilder
     public const string HealthTrailName = "HealthTrail";
     public const string HitCounterName = "HitCounter";
 
-    public static (SceneNode Panel, SceneNode Labels, Image Health, Image Health2, Image[] Stars, SceneNode Parked) Build(SceneNode canv1)
+    public static PlayHud Build(SceneNode canv1, SceneNode car)
     {
         // First on the canvas, so the flash tints the lot under the heads-up display and never the display itself.
-        EdgeFlash(canv1);
+        var flash = EdgeFlash(canv1);
         var panel = UiKit.Group(canv1, "LevelHud", shown: false);
-        var card = UiKit.Panel(panel, "Card", Vector2.Zero, new Vector2(24f + 180f, 24f + 62f), new Vector2(360f, 124f), Palette.Panel, 22f);
+        var card = UiKit.Panel(panel, "Card", Placement.TopLeft(24f + 180f, 24f + 62f, 360f, 124f), Palette.Panel, 22f);
         var labels = UiKit.Group(card, "LevelLabels");
         for (int n = 1; n <= Levels.Files.LevelCatalog.Count; n++)
         {
             var label = UiKit.Label(labels, "Level" + n.ToString(CultureInfo.InvariantCulture), "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 30f,
-                Palette.Accent, new Vector2(0f, 0f), new Vector2(92f, 30f), new Vector2(160f, 40f), TextAlign.Left);
+                Palette.Accent, Placement.TopLeft(92f, 30f, 160f, 40f), TextAlign.Left);
             label.Node.SetActive(false);
         }
-        var (health, health2) = HealthBar(card);
+        var (health, health2, trail, counter) = HealthBar(card);
         var stars = Stars(card);
         var parked = ParkedNotice(canv1);
-        return (panel, labels, health, health2, stars, parked);
+        return new PlayHud(panel, labels, health, health2, stars, parked, flash, counter, trail, Dashboard(canv1, car));
     }
 
-    private static (Image, Image) HealthBar(SceneNode card)
+    /// <summary>The bar, its thin second bar, the trail that drains under it and the hit counter beside it.</summary>
+    private static (Image Health, Image Health2, Image Trail, Text Counter) HealthBar(SceneNode card)
     {
-        UiKit.Icon(card, "HeartIcon", "check", new Vector2(0f, 0f), new Vector2(34f, 78f), new Vector2(28f, 28f), Palette.Go);
+        UiKit.Icon(card, "HeartIcon", "check", Placement.TopLeft(34f, 78f, 28f, 28f), Palette.Go);
         // The bar leaves room on its right for the hit counter.
         var at = new Vector2(162f, 78f);
         var size = new Vector2(224f, 22f);
-        UiKit.Box(card, "HealthBack", Vector2.Zero, at, size, Palette.StarOff, 11f);
+        UiKit.Box(card, "HealthBack", Placement.TopLeft(at, size), Palette.StarOff, 11f);
         // What a touch took drains away under the bar, so the drop is seen as it happens.
-        var trail = UiKit.Box(card, HealthTrailName, Vector2.Zero, at, size, Palette.Stop, 11f);
+        var trail = UiKit.Box(card, HealthTrailName, Placement.TopLeft(at, size), Palette.Stop, 11f);
         trail.FillMethod = FillMethod.Horizontal;
-        var health = UiKit.Box(card, "FillAmount_Check", Vector2.Zero, at, size, Palette.Go, 11f);
+        var health = UiKit.Box(card, "FillAmount_Check", Placement.TopLeft(at, size), Palette.Go, 11f);
         health.FillMethod = FillMethod.Horizontal;
-        var health2 = UiKit.Box(card, "FillAmount_Check2", Vector2.Zero, new Vector2(at.X, 100f), new Vector2(size.X, 6f), Palette.Accent, 3f);
+        var health2 = UiKit.Box(card, "FillAmount_Check2", Placement.TopLeft(at.X, 100f, size.X, 6f), Palette.Accent, 3f);
         health2.FillMethod = FillMethod.Horizontal;
-        UiKit.Label(card, HitCounterName, "0 / 6", 22f, Palette.Text, Vector2.Zero, new Vector2(316f, 78f), new Vector2(78f, 30f));
-        return (health, health2);
+        var counter = UiKit.Label(card, HitCounterName, "0 / 6", 22f, Palette.Text, Placement.TopLeft(316f, 78f, 78f, 30f));
+        return (health, health2, trail, counter);
     }
 
     /// <summary>A red rim round the screen, in bands that fade inwards, shown for a moment when a touch counts.</summary>
-    private static void EdgeFlash(SceneNode canv1)
+    private static SceneNode EdgeFlash(SceneNode canv1)
     {
         var flash = UiKit.Group(canv1, HitFlashName, shown: false);
         byte[] alphas = [150, 95, 45];
@@ -71,6 +72,7 @@ public static class PlayHudBuilder
             Edge(flash, "Left" + i, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(inset, 0f), new Vector2(band, -2f * inset), colour, new Vector2(0f, 0.5f));
             Edge(flash, "Right" + i, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-inset, 0f), new Vector2(band, -2f * inset), colour, new Vector2(1f, 0.5f));
         }
+        return flash;
     }
 
     private static void Edge(SceneNode flash, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offset, Vector2 size, Rgba colour, Vector2 pivot)
@@ -84,21 +86,14 @@ public static class PlayHudBuilder
         image.Color = colour;
     }
 
-    /// <summary>The pieces the hit feedback drives: the edge flash, the hit counter and the bar's draining trail.</summary>
-    public static (SceneNode Flash, Text Counter, Image Trail) HitParts(SceneNode canv1, SceneNode hudPanel)
-    {
-        var card = hudPanel.FindChild("Card")!;
-        return (canv1.FindChild(HitFlashName)!, card.FindChild(HitCounterName)!.RequireComponent<Text>(), card.FindChild(HealthTrailName)!.RequireComponent<Image>());
-    }
-
     private static Image[] Stars(SceneNode card)
     {
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2(222f + i * 44f, 30f);
-            UiKit.Icon(card, "StarBack" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.StarOff);
-            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.Accent);
+            UiKit.Icon(card, "StarBack" + (i + 1), "star", Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.StarOff);
+            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.Accent);
             stars[i].FillMethod = FillMethod.Horizontal;
         }
         return stars;
@@ -107,18 +102,18 @@ public static class PlayHudBuilder
     private static SceneNode ParkedNotice(SceneNode canv1)
     {
         var notice = UiKit.Group(canv1, "CarParked", shown: false);
-        var card = UiKit.Panel(notice, "Card", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560f, 130f), Palette.Panel, 26f);
-        UiKit.Label(card, "Title", "Parked!", 54f, Palette.Go, UiKit.Centre, new Vector2(0f, -18f), new Vector2(520f, 64f));
-        UiKit.Label(card, "Body", "On to the next stop…", 26f, Palette.Text, UiKit.Centre, new Vector2(0f, 36f), new Vector2(520f, 34f));
+        var card = UiKit.Panel(notice, "Card", Placement.At(new Vector2(0.5f, 0.3f), new Vector2(560f, 130f)), Palette.Panel, 26f);
+        UiKit.Label(card, "Title", "Parked!", 54f, Palette.Go, Placement.Centre(0f, -18f, 520f, 64f));
+        UiKit.Label(card, "Body", "On to the next stop…", 26f, Palette.Text, Placement.Centre(0f, 36f, 520f, 34f));
         return notice;
     }
 
     /// <summary>The dashboard display: the current speed, on the heads-up canvas; completion switches it off.</summary>
-    public static SceneNode Dashboard(SceneNode canv1, SceneNode car)
+    private static SceneNode Dashboard(SceneNode canv1, SceneNode car)
     {
         var node = UiKit.Group(canv1, "Dashboard_UI");
-        var box = UiKit.Panel(node, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(150f, 56f), Palette.Panel, 18f);
-        var text = UiKit.Label(box, "Speed", "0 km/h", 28f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(150f, 56f));
+        var box = UiKit.Panel(node, "Card", Placement.Bottom(0f, -40f, 150f, 56f), Palette.Panel, 18f);
+        var text = UiKit.Label(box, "Speed", "0 km/h", 28f, Palette.Text, Placement.Centre(new Vector2(150f, 56f)));
         node.AddComponent(new SpeedReadout { Car = car.GetComponent<Curbside.Vehicle.VehicleController>(), Readout = text });
         return node;
     }

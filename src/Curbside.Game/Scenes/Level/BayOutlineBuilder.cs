@@ -35,8 +35,8 @@ public static class BayOutlineBuilder
         var ring = play.HoldRing;
         return bayNode.AddComponent(new ParkingJudge
         {
-            Car = play.Car, Rule = ParkingRule.For(stage), BaySize = new Vector2(bay.Width, bay.Length), Outline = lines, Fill = fill,
-            Ring = ring?.Node, RingFill = ring?.Fill, RingLabel = ring?.Label,
+            Car = play.Car.Node, Rule = ParkingRule.For(stage), BaySize = new Vector2(bay.Width, bay.Length), Outline = lines, Fill = fill,
+            Ring = ring.Node, RingFill = ring.Fill, RingLabel = ring.Label,
         });
     }
 

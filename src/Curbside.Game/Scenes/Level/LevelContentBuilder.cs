@@ -12,6 +12,7 @@ using Curbside.Game.Scenery;
 using Curbside.Game.State;
 using Curbside.Game.Levels.Files;
 using Curbside.Game.Scenes.Hud;
+using Curbside.Game.Scenes.Panels;
 
 namespace Curbside.Game.Scenes.Level;
 
@@ -24,55 +25,42 @@ namespace Curbside.Game.Scenes.Level;
 /// </summary>
 public static class LevelContentBuilder
 {
-    public static PlayParts Build(MainSceneParts parts) => Build(parts, LevelCatalog.Shipped);
-
-    public static PlayParts Build(MainSceneParts parts, IReadOnlyList<LevelDefinition> levels)
+    /// <param name="levels">The level roots, level N at element N−1.</param>
+    /// <param name="buildLevelsOnShow">False builds all fifty with the scene, as a reference.</param>
+    public static PlayParts Build(Scene scene, SceneNode[] levels, HudCanvases hud, SceneNode followCamera, InLevelPanels panels, bool buildLevelsOnShow)
     {
-        var play = BuildShared(parts);
-        for (int i = 0; i < parts.Levels.Length && i < levels.Count; i++)
+        var play = BuildShared(scene, levels, hud, followCamera, panels);
+        var definitions = LevelCatalog.Shipped;
+        for (int i = 0; i < levels.Length && i < definitions.Count; i++)
         {
-            var (root, level) = (parts.Levels[i], levels[i]);
+            var (root, level) = (levels[i], definitions[i]);
             // The sensors live on the shared car, in level order, whichever level is built.
             var sensor = Sensor(play, level);
             Blank(play);
-            if (!parts.BuildLevelsOnShow)
+            if (!buildLevelsOnShow)
             {
-                BuildLevel(root, level, parts, play, sensor);
+                BuildLevel(root, level, play, sensor);
                 continue;
             }
             // The scene lists every canvas, a level's built or not; the tutorial's moves into place when built.
             if (level.Hints.Count > 0) TutorialBuilder.HintCanvas(root);
-            root.BuildOnFirstShow(_ => BuildLevel(root, level, parts, play, sensor));
+            root.BuildOnFirstShow(_ => BuildLevel(root, level, play, sensor));
         }
         return play;
     }
 
-    private static PlayParts BuildShared(MainSceneParts parts)
+    private static PlayParts BuildShared(Scene scene, SceneNode[] levels, HudCanvases hud, SceneNode followCamera, InLevelPanels panels)
     {
-        var car = PlayerCarBuilder.Build(parts);
-        var body = PlayerCarBuilder.Body(car, out var models);
-        var sounds = PlayerCarBuilder.Sounds(car);
-        var listener1 = car.FindChild("Listener1") ?? car.CreateChild("Listener1");
-        listener1.AddComponent<AudioListener>();
-        var sensors = car.CreateChild("Sensors");
-        var listener2 = PlayCamerasBuilder.Follow(parts.FollowCamera, car, parts.Levels);
-        var (cameras, chase) = PlayCamerasBuilder.Chase(body, car);
-        var hud = PlayHudBuilder.Build(parts.Canv1);
-        var dashboard = PlayHudBuilder.Dashboard(parts.Canv1, car);
-        var (flash, counter, trail) = PlayHudBuilder.HitParts(parts.Canv1, hud.Panel);
-        ParkingAidsBuilder.Build(car, hud.Panel);
-        BayPointerBuilder.Build(hud.Panel, parts, car);
-        return new PlayParts
-        {
-            Owner = parts, Car = car, CarBody = body, CarSounds = sounds, CarModels = models, Sensors = sensors, Listener1 = listener1, Listener2 = listener2,
-            HudPanel = hud.Panel, LevelLabels = hud.Labels, CarParked = hud.Parked, Health = hud.Health, Health2 = hud.Health2, Stars = hud.Stars,
-            HitFlash = flash, HitCounter = counter, HealthTrail = trail, HoldRing = HoldRingBuilder.Build(parts.Canv1),
-            Dashboard = dashboard, Cameras = cameras, ChaseCamera = chase,
-            ControlButtons = parts.Canv2, TouchCanvas1 = parts.Canv2, TouchCanvas2 = parts.Canv2,
-        };
+        var car = PlayerCarBuilder.Build(scene);
+        var cameras = PlayCamerasBuilder.Build(followCamera, car, levels);
+        var playHud = PlayHudBuilder.Build(hud.Canv1, car.Node);
+        ParkingAidsBuilder.Build(car.Node, playHud.Panel);
+        BayPointerBuilder.Build(playHud.Panel, levels, followCamera, car.Node);
+        var ring = HoldRingBuilder.Build(hud.Canv1);
+        return new PlayParts(car, playHud, cameras, ring, hud, panels);
     }
 
-    private static void BuildLevel(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode sensor)
+    private static void BuildLevel(SceneNode root, LevelDefinition level, PlayParts play, SceneNode sensor)
     {
         var textures = LevelSceneryBuilder.Ground(root, level);
         var backgrounds = level.Scenery.HasFlag(LevelScenery.Background) ? LevelSceneryBuilder.Backgrounds(root, level) : null;
@@ -82,42 +70,42 @@ public static class LevelContentBuilder
         var start = root.CreateChild("Play");
         start.AddComponent(new CarPosition
         {
-            Car = play.Car, Car_Body = play.CarBody, CarSounds = play.CarSounds, Object = play.Car.Transform,
+            Car = play.Car.Node, Car_Body = play.Car.Body, CarSounds = play.Car.Sounds, Object = play.Car.Node.Transform,
             Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
         });
-        start.AddComponent(new GameTime { Enabled = false, Hit = sensor, Pannels = play.HudPanel, Canv1 = parts.Canv1, Canv2 = parts.Canv2 });
-        start.AddComponent(new Camera_Position { FollowCamera = parts.FollowCamera, Object = parts.FollowCamera, Rotation_X = level.CameraPitch, Rotation_Y = level.CameraYaw });
-        var label = play.LevelLabels.FindChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture))!;
+        start.AddComponent(new GameTime { Enabled = false, Hit = sensor, Pannels = play.Hud.Panel, Canv1 = play.Canvases.Canv1, Canv2 = play.Canvases.Canv2 });
+        start.AddComponent(new Camera_Position { FollowCamera = play.Cameras.Follow, Object = play.Cameras.Follow, Rotation_X = level.CameraPitch, Rotation_Y = level.CameraYaw });
+        var label = play.Hud.LevelLabels.FindChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture))!;
         start.AddComponent(new Check_T_N { N1 = Blank(play), N2 = label });
         // On the tutorial level the car is on show from the tutorial's start, so the variations start there.
         var tutorial = level.Hints.Count > 0 ? root.CreateChild("Tutorial") : null;
         AddScenery(tutorial ?? start, level, play, textures, backgrounds);
-        LevelStagesBuilder.Build(root, level, parts, play, start);
-        if (tutorial != null) TutorialBuilder.Build(tutorial, root, level, parts, play, start);
+        LevelStagesBuilder.Build(root, level, play, start);
+        if (tutorial != null) TutorialBuilder.Build(tutorial, root, level, play, start);
     }
 
     private static void AddScenery(SceneNode start, LevelDefinition level, PlayParts play, SceneNode[]? textures, SceneNode[]? backgrounds)
     {
-        if (level.Scenery.HasFlag(LevelScenery.Cars)) start.AddComponent(new Random_CarChanger { A = play.CarModels });
-        else start.AddComponent(new Check_T_N { N1 = Blank(play), N2 = play.CarModels[0] });
+        if (level.Scenery.HasFlag(LevelScenery.Cars)) start.AddComponent(new Random_CarChanger { A = play.Car.Models });
+        else start.AddComponent(new Check_T_N { N1 = Blank(play), N2 = play.Car.Models[0] });
         if (textures != null) start.AddComponent(new Random_TextureChanger { A = textures });
         if (backgrounds != null) start.AddComponent(new BackGroundChangeRandomly { BackGrounds = backgrounds });
     }
 
     /// <summary>An empty node for the steps that hide one thing as they show another.</summary>
-    private static SceneNode Blank(PlayParts play) => play.Sensors.FindChild("Blank") ?? play.Sensors.CreateChild("Blank");
+    private static SceneNode Blank(PlayParts play) => play.Car.Sensors.FindChild("Blank") ?? play.Car.Sensors.CreateChild("Blank");
 
     /// <summary>The level's contact sensor on the car: larger than the body by the touch reach, so it feels a real touch and no near miss.</summary>
     private static SceneNode Sensor(PlayParts play, LevelDefinition level)
     {
-        var node = play.Sensors.CreateChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture));
+        var node = play.Car.Sensors.CreateChild("Level" + level.Number.ToString(CultureInfo.InvariantCulture));
         node.SetActive(false);
         node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.Width + 2f * ColliderHit.TouchReach, CarFootprint.Length + 2f * ColliderHit.TouchReach) });
         node.AddComponent(new ColliderHit
         {
-            FollowCamera = Parts(play).FollowCamera, Canv1 = Parts(play).Canv1, Canv2 = Parts(play).Canv2, GameOver = Parts(play).GameOverPannel,
-            Player = play.Car, Cameras = play.Cameras, FillAmount_Check = play.Health, FillAmount_Check2 = play.Health2,
-            Fill_Amount_Star1 = play.Stars[0], Fill_Amount_Star2 = play.Stars[1], Fill_Amount_Star3 = play.Stars[2],
+            FollowCamera = play.Cameras.Follow, Canv1 = play.Canvases.Canv1, Canv2 = play.Canvases.Canv2, GameOver = play.Panels.GameOver,
+            Player = play.Car.Node, Cameras = play.Cameras.Cameras, FillAmount_Check = play.Hud.Health, FillAmount_Check2 = play.Hud.Health2,
+            Fill_Amount_Star1 = play.Hud.Stars[0], Fill_Amount_Star2 = play.Hud.Stars[1], Fill_Amount_Star3 = play.Hud.Stars[2],
             Star = PrefKeys.Star(level.Number),
         });
         var (sparks, alarm) = Effects(play);
@@ -125,26 +113,24 @@ public static class LevelContentBuilder
         node.AddComponent(new HitEffect2 { AlarmEffect = alarm, SparkEffect = sparks });
         node.AddComponent(new HitFeedback
         {
-            Hit = node.GetComponent<ColliderHit>(), Flash = play.HitFlash, Counter = play.HitCounter, Health = play.Health, Trail = play.HealthTrail,
-            Views = [Parts(play).FollowCamera.RequireComponent<Camera>(), play.ChaseCamera.RequireComponent<Camera>()],
+            Hit = node.GetComponent<ColliderHit>(), Flash = play.Hud.HitFlash, Counter = play.Hud.HitCounter, Health = play.Hud.Health, Trail = play.Hud.HealthTrail,
+            Views = [play.Cameras.Follow.RequireComponent<Camera>(), play.Cameras.Chase.RequireComponent<Camera>()],
         });
         return node;
     }
 
-    private static MainSceneParts Parts(PlayParts play) => play.Owner;
-
     private static (SceneNode Sparks, SceneNode Alarm) Effects(PlayParts play)
     {
-        var sparks = play.Car.FindChild("Sparks");
-        var alarm = play.Car.FindChild("AlarmEffect");
+        var sparks = play.Car.Node.FindChild("Sparks");
+        var alarm = play.Car.Node.FindChild("AlarmEffect");
         if (sparks != null && alarm != null) return (sparks, alarm);
         // Above the roof, so the top-down view sees them.
-        sparks = play.Car.CreateChild("Sparks");
+        sparks = play.Car.Node.CreateChild("Sparks");
         sparks.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(2.4f, 1f, 2.4f) });
         sparks.AddComponent(new AudioSource { Clip = "impact" });
         sparks.SetActive(false);
-        alarm = play.Car.CreateChild("AlarmEffect");
+        alarm = play.Car.Node.CreateChild("AlarmEffect");
         alarm.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(CarFootprint.Width + 0.5f, 0.02f, CarFootprint.Length + 0.5f), Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0xFF9F1C, 140) });
         alarm.AddComponent(new AnimationPlayer { Clip = "blink", Loop = true });
         alarm.SetActive(false);

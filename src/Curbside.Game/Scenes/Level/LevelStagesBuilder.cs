@@ -24,7 +24,7 @@ public static class LevelStagesBuilder
         MathF.Max(0.2f, bay.Length - CarFootprint.Length - CarFootprint.CoreSize));
 
     /// <summary>Builds every stage; returns the zone's node.</summary>
-    public static LevelComplete Build(SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
+    public static LevelComplete Build(SceneNode root, LevelDefinition level, PlayParts play, SceneNode gameTimeNode)
     {
         var stages = new SceneNode[level.Stages.Count];
         for (int s = 0; s < stages.Length; s++)
@@ -33,12 +33,12 @@ public static class LevelStagesBuilder
             stages[s].SetActive(s == 0);
         }
         for (int s = 0; s < stages.Length - 1; s++) Checkpoint(stages[s], level.Stages[s], stages[s + 1], play);
-        var zone = Zone(stages[^1], level, parts, play, gameTimeNode);
+        var zone = Zone(stages[^1], level, play, gameTimeNode);
         // The jingle plays at the arrival: the panel comes 3 s later with all audio paused.
         var jingle = zone.Node.CreateChild("Jingle");
         jingle.AddComponent(new AudioSource { Clip = ClipNames.Complete });
         jingle.SetActive(false);
-        root.AddComponent(new ParkingRun { Car = play.Car, Zone = zone.Node, Jingle = jingle, ParSeconds = ParSeconds(level) });
+        root.AddComponent(new ParkingRun { Car = play.Car.Node, Zone = zone.Node, Jingle = jingle, ParSeconds = ParSeconds(level) });
         return zone;
     }
 
@@ -76,21 +76,21 @@ public static class LevelStagesBuilder
         var pose = data.Next!.Value;
         node.AddComponent(new Path1Check
         {
-            Car = play.Car, ControlButtons = play.ControlButtons, TouchCanvas1 = play.TouchCanvas1, TouchCanvas2 = play.TouchCanvas2,
-            LevelComplete = next, CarParked = play.CarParked, Object = play.Car.Transform,
+            Car = play.Car.Node, ControlButtons = play.Canvases.Canv2, TouchCanvas1 = play.Canvases.Canv2, TouchCanvas2 = play.Canvases.Canv2,
+            LevelComplete = next, CarParked = play.Hud.CarParked, Object = play.Car.Node.Transform,
             Position_X = pose.X, Position_Z = pose.Z, Rotation_Y = pose.Yaw,
         });
     }
 
-    private static LevelComplete Zone(SceneNode stage, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode gameTimeNode)
+    private static LevelComplete Zone(SceneNode stage, LevelDefinition level, PlayParts play, SceneNode gameTimeNode)
     {
         var node = Bay(stage, "Zone", level.Zone, play, checkpoint: false);
         var zone = node.AddComponent(new LevelComplete
         {
-            CarSound = play.CarSounds, Canv1 = parts.Canv1, Canv2 = parts.Canv2, FollowCamera = parts.FollowCamera,
-            Chase_Camera = play.ChaseCamera, Dashboard_UI = play.Dashboard, Control_Buttons = play.ControlButtons,
-            Level_Complete = level.Number == LevelCatalog.Count ? parts.LastLevelCompletePannel : parts.LevelCompletePannel,
-            GameTime = gameTimeNode, Listener1 = play.Listener1, Listener2 = play.Listener2,
+            CarSound = play.Car.Sounds, Canv1 = play.Canvases.Canv1, Canv2 = play.Canvases.Canv2, FollowCamera = play.Cameras.Follow,
+            Chase_Camera = play.Cameras.Chase, Dashboard_UI = play.Hud.Dashboard, Control_Buttons = play.Canvases.Canv2,
+            Level_Complete = level.Number == LevelCatalog.Count ? play.Panels.LastLevelComplete : play.Panels.LevelComplete,
+            GameTime = gameTimeNode, Listener1 = play.Car.Listener, Listener2 = play.Cameras.Listener,
         });
         // No unlock trigger in the bay: the car's body reaches one before the level is complete. The
         // completion panel unlocks the next level (LevelRecord).

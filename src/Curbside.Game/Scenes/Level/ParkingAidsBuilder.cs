@@ -25,9 +25,9 @@ public static class ParkingAidsBuilder
         var toneNode = car.CreateChild("SensorTone");
         var tone = toneNode.AddComponent(new AudioSource { Clip = ClipNames.SensorTone, Loop = true, PlayOnShow = false, Volume = 0.45f });
         var display = UiKit.Group(hud, "ParkingSensors", shown: false);
-        UiKit.Box(display, "Car", Vector2.Zero, displayCentre, new Vector2(40f, 80f), Palette.SoftText, 10f);
+        UiKit.Box(display, "Car", Placement.TopLeft(displayCentre, new Vector2(40f, 80f)), Palette.SoftText, 10f);
         // The windscreen says which end is the front: the picture is always nose up, whatever the view.
-        UiKit.Box(display, "Windscreen", Vector2.Zero, displayCentre + new Vector2(0f, -16f), new Vector2(30f, 14f), Palette.Night, 4f);
+        UiKit.Box(display, "Windscreen", Placement.TopLeft(displayCentre + new Vector2(0f, -16f), new Vector2(30f, 14f)), Palette.Night, 4f);
         car.AddComponent(new ParkingSensors { Tone = tone, Display = display, FrontBars = Bars(display, "Front", -1f), RearBars = Bars(display, "Rear", 1f) });
         var lines = car.CreateChild("ReverseGuide");
         lines.SetActive(false);
@@ -43,8 +43,8 @@ public static class ParkingAidsBuilder
             var at = displayCentre + new Vector2(0f, direction * (52f + i * 14f));
             var size = new Vector2(44f + i * 14f, 9f);
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            UiKit.Box(display, end + "Back" + n, Vector2.Zero, at, size, Palette.StarOff, 4f);
-            var bar = UiKit.Box(display, end + "Bar" + n, Vector2.Zero, at, size, barColours[i], 4f);
+            UiKit.Box(display, end + "Back" + n, Placement.TopLeft(at, size), Palette.StarOff, 4f);
+            var bar = UiKit.Box(display, end + "Bar" + n, Placement.TopLeft(at, size), barColours[i], 4f);
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0f;
             bars[i] = bar;

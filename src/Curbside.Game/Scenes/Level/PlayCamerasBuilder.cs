@@ -16,7 +16,14 @@ public static class PlayCamerasBuilder
 {
     public const float FollowSize = 7.5f;
 
-    public static SceneNode Follow(SceneNode follow, SceneNode car, IReadOnlyList<SceneNode> levels)
+    public static PlayCameras Build(SceneNode follow, PlayerCar car, IReadOnlyList<SceneNode> levels)
+    {
+        var listener = Follow(follow, car.Node, levels);
+        var (cameras, chase) = Chase(car.Body, car.Node);
+        return new PlayCameras(follow, listener, cameras, chase);
+    }
+
+    private static SceneNode Follow(SceneNode follow, SceneNode car, IReadOnlyList<SceneNode> levels)
     {
         follow.Transform.SetLocalPose(car.Transform.Position + new Vector3(0f, 7.5f, 0f), new Vector3(90f, 0f, 0f));
         var camera = follow.GetComponent<Camera>() ?? follow.AddComponent<Camera>();
@@ -33,13 +40,13 @@ public static class PlayCamerasBuilder
         // Last, so it works on the pose the followers and the orbit have made.
         var orbit = follow.RequireComponent<DragMouseOrbit>();
         orbit.View = follow.AddComponent(new ViewModeCamera { Car = car.Transform, Orbit = orbit, FinishingZoom = zoom, Levels = levels });
-        var listener = follow.FindChild("Listener2") ?? follow.CreateChild("Listener2");
+        var listener = follow.CreateChild("Listener2");
         listener.AddComponent(new AudioListener { Enabled = false });
         return listener;
     }
 
     /// <summary>Under the car's body, so the view exists only while a level shows the car.</summary>
-    public static (SceneNode Cameras, SceneNode Chase) Chase(SceneNode body, SceneNode car)
+    private static (SceneNode Cameras, SceneNode Chase) Chase(SceneNode body, SceneNode car)
     {
         var cameras = body.CreateChild("Cameras");
         var chase = cameras.CreateChild("Chase_Camera");

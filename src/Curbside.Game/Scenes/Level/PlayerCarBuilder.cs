@@ -13,34 +13,38 @@ namespace Curbside.Game.Scenes.Level;
 
 /// <summary>
 /// The player's car as play needs it: a body the physics moves (tag "Player"), a small central collider
-/// "PlayerCol" that zones react to, a hidden body with the twelve model variants, the sound node and a listener.
-/// Where the scene already has a car it is given what it lacks.
+/// "PlayerCol" that zones react to, a hidden body with the twelve model variants, the sound node, a listener
+/// and the node for the contact sensors.
 /// </summary>
 public static class PlayerCarBuilder
 {
     public const string PlayerTag = PlayerPref1.PlayerTag;
     public const string PlayerColliderTag = LevelComplete.PlayerColliderTag;
 
-    public static SceneNode Build(MainSceneParts parts)
+    public static PlayerCar Build(Scene scene)
     {
-        var car = parts.Vehicle ?? parts.Scene.CreateRoot("PlayerCar");
+        var car = scene.CreateRoot("PlayerCar");
         car.Tag = PlayerTag;
-        if (car.GetComponent<RigidBody>() == null) car.AddComponent(new RigidBody { IsKinematic = true, Mass = 1200f, LinearDamping = 0.4f, AngularDamping = 2f });
-        if (car.GetComponent<BoxCollider>() == null) car.AddComponent(new BoxCollider { Size = new Vector2(CarFootprint.Width, CarFootprint.Length) });
-        if (car.GetComponent<VehicleController>() == null) car.AddComponent<VehicleController>();
-        parts.Vehicle = car;
+        car.AddComponent(new RigidBody { IsKinematic = true, Mass = 1200f, LinearDamping = 0.4f, AngularDamping = 2f });
+        car.AddComponent(new BoxCollider { Size = new Vector2(CarFootprint.Width, CarFootprint.Length) });
+        car.AddComponent<VehicleController>();
 
-        var core = car.FindChild("PlayerCol") ?? car.CreateChild("PlayerCol");
+        var core = car.CreateChild("PlayerCol");
         core.Tag = PlayerColliderTag;
-        if (core.GetComponent<BoxCollider>() == null) core.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.CoreSize) });
-        return car;
+        core.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(CarFootprint.CoreSize) });
+
+        var (body, models) = Body(car);
+        var sounds = Sounds(car);
+        var listener = car.CreateChild("Listener1");
+        listener.AddComponent<AudioListener>();
+        return new PlayerCar(car, body, models, sounds, listener, car.CreateChild("Sensors"));
     }
 
-    public static SceneNode Body(SceneNode car, out SceneNode[] models)
+    private static (SceneNode Body, SceneNode[] Models) Body(SceneNode car)
     {
-        var body = car.FindChild("Body") ?? car.CreateChild("Body");
+        var body = car.CreateChild("Body");
         body.SetActive(false);
-        models = new SceneNode[Random_CarChanger.ModelCount];
+        var models = new SceneNode[Random_CarChanger.ModelCount];
         for (int i = 0; i < models.Length; i++)
         {
             var model = body.CreateChild("Model" + (i + 1));
@@ -51,14 +55,14 @@ public static class PlayerCarBuilder
             model.SetActive(false);
             models[i] = model;
         }
-        return body;
+        return (body, models);
     }
 
-    public static SceneNode Sounds(SceneNode car)
+    private static SceneNode Sounds(SceneNode car)
     {
-        var sounds = car.FindChild("Sounds") ?? car.CreateChild("Sounds");
-        if (sounds.GetComponent<AudioSource>() == null) sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true, Volume = 0.6f });
-        if (sounds.GetComponent<EngineSound>() == null) sounds.AddComponent<EngineSound>();
+        var sounds = car.CreateChild("Sounds");
+        sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true, Volume = 0.6f });
+        sounds.AddComponent<EngineSound>();
         sounds.SetActive(false);
         return sounds;
     }

@@ -19,7 +19,7 @@ public static class TutorialBuilder
 {
     public const string PanelName = "Tutorial_Pannel";
 
-    public static CarPosition2 Build(SceneNode tutorialNode, SceneNode root, LevelDefinition level, MainSceneParts parts, PlayParts play, SceneNode playNode)
+    public static CarPosition2 Build(SceneNode tutorialNode, SceneNode root, LevelDefinition level, PlayParts play, SceneNode playNode)
     {
         playNode.SetActive(false);
         var camera = CreateCamera(root, level);
@@ -27,7 +27,7 @@ public static class TutorialBuilder
         var panel = root.FindChild(PanelName) ?? HintCanvas(root);
         // Made with the scene, it takes the place among the level's nodes it would have had if made here.
         panel.SetAsLastSibling();
-        var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 150f), Palette.Panel, 26f);
+        var card = UiKit.Panel(panel, "Card", Placement.Bottom(0f, -96f, 1000f, 150f), Palette.Panel, 26f);
         var keys = CreateHints(card, level);
         var click = root.CreateChild("Click");
         click.AddComponent(new AudioSource { Clip = "click" });
@@ -36,13 +36,13 @@ public static class TutorialBuilder
 
         var tutorial = tutorialNode.AddComponent(new CarPosition2
         {
-            Car_Body = play.CarBody, Tutorial_Pannel = panel, Sound = click, TouchCamera = camera, FollowCamera = parts.FollowCamera,
-            Object = play.Car.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
+            Car_Body = play.Car.Body, Tutorial_Pannel = panel, Sound = click, TouchCamera = camera, FollowCamera = play.Cameras.Follow,
+            Object = play.Car.Node.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
             Keys = keys, Tutorial = marks, Levels = playNode,
         });
-        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-105f, -32f), new Vector2(170f, 64f),
+        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), Placement.Right(-105f, -32f, 170f, 64f),
             (tutorial, nameof(CarPosition2.Controls)));
-        var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), new Vector2(1f, 0.5f), new Vector2(-105f, 38f), new Vector2(170f, 52f),
+        var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), Placement.Right(-105f, 38f, 170f, 52f),
             (tutorial, nameof(CarPosition2.Skip)));
         skip.Node.SetActive(false);
         tutorial.Skip_Tutorial = skip.Node;
@@ -75,7 +75,7 @@ public static class TutorialBuilder
         var keys = new SceneNode[CarPosition2.HintCount];
         for (int i = 0; i < keys.Length; i++)
         {
-            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(-95f, 0f), new Vector2(780f, 130f));
+            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, Placement.Centre(-95f, 0f, 780f, 130f));
             keys[i] = hint.Node;
             keys[i].SetActive(i == 0);
         }

@@ -18,43 +18,40 @@ public static class LevelSelectBuilder
     private const int PerPage = 10;
     private static readonly Vector2 buttonSize = new(176f, 156f);
 
-    public static void Build(MainSceneParts parts)
+    /// <summary>Returns the screen; the launch's loading panel is the level pages' own.</summary>
+    public static SceneNode Build(Scene scene, SelectLevel select, LevelsLockCode locks)
     {
-        var select = parts.SelectLevel;
-        var locks = select.Node.RequireComponent<LevelsLockCode>();
-        var screen = UiKit.Canvas(parts.Scene, "LevelsPannel", 10);
+        var screen = UiKit.Canvas(scene, "LevelsPannel", 10);
         screen.SetActive(false);
-        parts.LevelsPannel = screen;
         select.Pannel = screen;
 
-        UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night).Stretch();
-        var band = UiKit.Box(screen, "Band", Vector2.Zero, Vector2.Zero, new Vector2(0f, 120f), Palette.Panel);
+        UiKit.Cover(screen, "Background", Palette.Night);
+        var band = UiKit.Box(screen, "Band", Placement.TopLeft(0f, 0f, 0f, 120f), Palette.Panel);
         band.AnchorMax = new Vector2(1f, 0f);
         band.Pivot = new Vector2(0.5f, 0f);
-        UiKit.Label(screen, "Title", "Choose a Level", 54f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f));
-        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Vector2.Zero, new Vector2(70f, 60f),
-            new Vector2(84f, 84f), (select, nameof(SelectLevel.Back)));
+        UiKit.Label(screen, "Title", "Choose a Level", 54f, Palette.Accent, Placement.Top(0f, 60f, 800f, 70f));
+        UiKit.Button(screen, "Back", ButtonStyle.Round(Palette.Card, Palette.Text, IconNames.ArrowLeft), Placement.TopLeft(70f, 60f, 84f, 84f),
+            (select, nameof(SelectLevel.Back)));
 
         var pages = new SceneNode?[SelectLevel.PageCount];
         for (int page = 0; page < pages.Length; page++) pages[page] = BuildPage(screen, select, locks, page);
         select.Pannels = pages;
         select.Counter = BuildDots(screen);
 
-        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), UiKit.Centre, new Vector2(-566f, 20f),
-            new Vector2(92f, 92f), (select, nameof(SelectLevel.Next_B)));
-        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), UiKit.Centre, new Vector2(566f, 20f),
-            new Vector2(92f, 92f), (select, nameof(SelectLevel.Next_)));
+        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), Placement.Centre(-566f, 20f, 92f, 92f),
+            (select, nameof(SelectLevel.Next_B)));
+        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), Placement.Centre(566f, 20f, 92f, 92f),
+            (select, nameof(SelectLevel.Next_)));
 
-        parts.LaunchLoading = LoadingScreenBuilder.Build(parts.Scene, "LoadingPannel", 2f, "Finding you a space…");
-        select.LoadingPannel = parts.LaunchLoading;
+        select.LoadingPannel = LoadingScreenBuilder.Build(scene, "LoadingPannel", 2f, "Finding you a space…");
+        return screen;
     }
 
     private static SceneNode BuildPage(SceneNode screen, SelectLevel select, LevelsLockCode locks, int page)
     {
         var node = UiKit.Group(screen, "Page" + (page + 1).ToString(CultureInfo.InvariantCulture), shown: page == 0);
         int first = page * PerPage + 1;
-        UiKit.Label(node, "Caption", $"Levels {first}–{first + PerPage - 1}", 26f, Palette.SoftText, new Vector2(0.5f, 0f), new Vector2(0f, 160f),
-            new Vector2(500f, 36f));
+        UiKit.Label(node, "Caption", $"Levels {first}–{first + PerPage - 1}", 26f, Palette.SoftText, Placement.Top(0f, 160f, 500f, 36f));
         for (int i = 0; i < PerPage; i++)
         {
             int level = first + i;
@@ -68,13 +65,13 @@ public static class LevelSelectBuilder
     {
         string number = level.ToString(CultureInfo.InvariantCulture);
         var style = new ButtonStyle(Palette.Card, Palette.Text, null, null, 30f);
-        var button = UiKit.Button(page, "Level" + number, style, UiKit.Centre, offset, buttonSize, (select, "Level" + number));
+        var button = UiKit.Button(page, "Level" + number, style, Placement.Centre(offset, buttonSize), (select, "Level" + number));
         var node = button.Node;
-        UiKit.Label(node, "Number", number, 58f, Palette.Text, UiKit.Centre, new Vector2(0f, -22f), new Vector2(160f, 70f));
+        UiKit.Label(node, "Number", number, 58f, Palette.Text, Placement.Centre(0f, -22f, 160f, 70f));
         BuildStars(node, level);
         var best = node.AddComponent<BestPrecisionView>();
         best.Level = level;
-        best.Label = UiKit.Label(node, "BestPrecision", "", 16f, Palette.SoftText, UiKit.Centre, new Vector2(0f, 69f), new Vector2(160f, 18f));
+        best.Label = UiKit.Label(node, "BestPrecision", "", 16f, Palette.SoftText, Placement.Centre(0f, 69f, 160f, 18f));
         BuildBestReplay(node, level);
         if (level >= LevelsLockCode.FirstLockedLevel) locks.SetLock(level, BuildLock(node));
     }
@@ -83,8 +80,8 @@ public static class LevelSelectBuilder
     private static void BuildBestReplay(SceneNode button, int level)
     {
         var replay = button.AddComponent(new Replays.Replay { Level = level });
-        var watch = UiKit.Button(button, "WatchBest", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.Play), new Vector2(1f, 0f),
-            new Vector2(-24f, 24f), new Vector2(40f, 40f), (replay, nameof(Replays.Replay.WatchBest)));
+        var watch = UiKit.Button(button, "WatchBest", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.Play), Placement.TopRight(-24f, 24f, 40f, 40f),
+            (replay, nameof(Replays.Replay.WatchBest)));
         replay.BestButton = watch.Node;
         watch.Node.SetActive(false);
     }
@@ -92,7 +89,7 @@ public static class LevelSelectBuilder
     /// <summary>A star display: the fill image that holds the rating, drawn as three stars over three dim ones.</summary>
     private static void BuildStars(SceneNode button, int level)
     {
-        var (stars, fill, shown) = StarRow.Build(button, "Stars", UiKit.Centre, new Vector2(0f, 44f), 36f, 42f);
+        var (stars, fill, shown) = StarRow.Build(button, "Stars", Placement.CentreAnchor, new Vector2(0f, 44f), 36f, 42f);
         var display = stars.AddComponent<Check_Stars_Value>();
         display.Fill_Amount = fill;
         // The best the level was completed with, not the star key of its latest attempt.
@@ -110,7 +107,7 @@ public static class LevelSelectBuilder
         image.Color = Palette.Locked;
         image.CornerRadius = MathF.Min(buttonSize.X, buttonSize.Y) * 0.3f;
         image.RaycastTarget = true;
-        UiKit.Icon(cover, "Icon", IconNames.Lock, UiKit.Centre, Vector2.Zero, new Vector2(58f, 58f), Palette.SoftText);
+        UiKit.Icon(cover, "Icon", IconNames.Lock, Placement.Centre(new Vector2(58f, 58f)), Palette.SoftText);
         return cover;
     }
 
@@ -121,12 +118,12 @@ public static class LevelSelectBuilder
         for (int i = 0; i < dots.Length; i++)
         {
             var offset = new Vector2((i - 2f) * 40f, 0f);
-            UiKit.Box(screen, "Dot" + (i + 1).ToString(CultureInfo.InvariantCulture), anchor, offset, new Vector2(16f, 16f), Palette.Muted, 8f);
+            UiKit.Box(screen, "Dot" + (i + 1).ToString(CultureInfo.InvariantCulture), new Placement(anchor, offset, new Vector2(16f, 16f)), Palette.Muted, 8f);
         }
         for (int i = 0; i < dots.Length; i++)
         {
             var offset = new Vector2((i - 2f) * 40f, 0f);
-            var on = UiKit.Box(screen, "Counter" + (i + 1).ToString(CultureInfo.InvariantCulture), anchor, offset, new Vector2(26f, 26f), Palette.Accent, 13f);
+            var on = UiKit.Box(screen, "Counter" + (i + 1).ToString(CultureInfo.InvariantCulture), new Placement(anchor, offset, new Vector2(26f, 26f)), Palette.Accent, 13f);
             on.Node.SetActive(i == 0);
             dots[i] = on.Node;
         }

@@ -21,10 +21,10 @@ public static class MenuBackdropBuilder
         Rgba.Hex(0x3DAE6B), Rgba.Hex(0xA9B2BD), Rgba.Hex(0xE97A2E), Rgba.Hex(0x6A4FC2), Rgba.Hex(0x1F8A9C),
     ];
 
-    public static void Build(MainSceneParts parts)
+    /// <summary>Returns the main-menu camera node, which holds the lot.</summary>
+    public static SceneNode Build(Scene scene)
     {
-        var root = parts.Scene.CreateRoot("MainMenuCamera");
-        parts.MainMenuCamera = root;
+        var root = scene.CreateRoot("MainMenuCamera");
         var lot = root.CreateChild("Lot");
         lot.Transform.LocalPosition = lotCentre;
         AddGround(lot);
@@ -39,6 +39,7 @@ public static class MenuBackdropBuilder
         camera.ClearColor = Rgba.Hex(0x9CCFEA);
         var drift = cameraNode.AddComponent<MenuCameraDrift>();
         drift.Centre = lotCentre;
+        return root;
     }
 
     private static void AddGround(SceneNode lot)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
@@ -35,7 +36,7 @@ public static class SettingChoicesBuilder
             var (name, caption, key, choices) = Rows[r];
             var row = slot.CreateChild(name);
             float top = r * RowHeight;
-            Label(row, "Caption", caption, 26f, Ink, Vector2.Zero, new Vector2(width / 2f, top + 16f), new Vector2(width, 30f), TextAlign.Left);
+            UiKit.Label(row, "Caption", caption, 26f, Palette.Text, Placement.TopLeft(width / 2f, top + 16f, width, 30f), TextAlign.Left);
             float buttonWidth = (width - (choices.Length - 1) * Gap) / choices.Length;
             for (int c = 0; c < choices.Length; c++)
             {
@@ -51,14 +52,14 @@ public static class SettingChoicesBuilder
 
     private static void Choice(SceneNode row, string key, string label, int value, Vector2 offset, Vector2 size)
     {
-        var button = Pad(row, NodeName(label), Vector2.Zero, offset, size, Card, 16f);
+        var button = Pad(row, NodeName(label), Placement.TopLeft(offset, size), Palette.Card, 16f);
         var node = button.Node;
-        Label(node, "Label", label, 24f, Ink, Centre, Vector2.Zero, size);
-        var tick = Box(node, "InForce", new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(26f, 26f), Accent, 13f).Node;
-        Icon(tick, "Icon", IconNames.Check, Vector2.Zero, new Vector2(18f, 18f), Rgba.Hex(0x2A1C00));
+        UiKit.Label(node, "Label", label, 24f, Palette.Text, Placement.Centre(size));
+        var tick = UiKit.Box(node, "InForce", Placement.TopRight(-4f, 4f, 26f, 26f), Palette.Accent, 13f).Node;
+        UiKit.Icon(tick, "Icon", IconNames.Check, Placement.Centre(new Vector2(18f, 18f)), Palette.InkOnAccent);
         var choice = node.AddComponent(new PrefChoice
         {
-            Key = key, Value = value, Face = node.Find("Face")!.RequireComponent<Image>(), Tick = tick, OnColor = Go, OffColor = Card,
+            Key = key, Value = value, Face = node.Find("Face")!.RequireComponent<Image>(), Tick = tick, OnColor = Palette.Go, OffColor = Palette.Card,
         });
         button.OnClick(choice, nameof(PrefChoice.Choose));
     }

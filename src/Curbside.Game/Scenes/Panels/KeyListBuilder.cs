@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
@@ -29,21 +30,19 @@ public static class KeyListBuilder
     {
         var root = scene.CreateRoot("KeyList");
         root.AddComponent<Canvas>().SortOrder = 60;
-        var shade = Box(root, "Shade", Centre, Vector2.Zero, Vector2.Zero, Curbside.Engine.Rendering.Rgba.Hex(0x0B1320, 190));
-        shade.Stretch();
-        shade.RaycastTarget = true;
-        var card = Box(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 670f), Panel, 28f).Node;
-        Label(card, "Title", "Keys and gamepad", 40f, Accent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(640f, 50f));
+        UiKit.Shade(root, Palette.Dim.WithAlpha(190));
+        var card = UiKit.Box(root, "Card", Placement.Centre(new Vector2(820f, 670f)), Panel, 28f).Node;
+        UiKit.Label(card, "Title", "Keys and gamepad", 40f, Palette.Accent, Placement.Top(0f, 50f, 640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {
             float y = 112f + i * 46f;
-            Label(card, $"Control{i}", Bindings[i].Control, 24f, Ink, new Vector2(0f, 0f), new Vector2(40f + 200f, y), new Vector2(400f, 40f), TextAlign.Left);
-            Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Accent, new Vector2(0f, 0f), new Vector2(460f + 160f, y), new Vector2(320f, 40f), TextAlign.Left);
+            UiKit.Label(card, $"Control{i}", Bindings[i].Control, 24f, Palette.Text, Placement.TopLeft(40f + 200f, y, 400f, 40f), TextAlign.Left);
+            UiKit.Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Palette.Accent, Placement.TopLeft(460f + 160f, y, 320f, 40f), TextAlign.Left);
         }
         var toggle = root.AddComponent<PanelToggle>();
         toggle.Panel = root;
-        var close = Pad(card, "Close", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(200f, 64f), Card, 20f);
-        Label(close.Node, "Label", "Close", 28f, Ink, Centre, Vector2.Zero, new Vector2(200f, 64f));
+        var close = Pad(card, "Close", Placement.Bottom(0f, -50f, 200f, 64f), Palette.Card, 20f);
+        UiKit.Label(close.Node, "Label", "Close", 28f, Palette.Text, Placement.Centre(new Vector2(200f, 64f)));
         close.OnClick(toggle, nameof(PanelToggle.Close));
         root.SetActive(false);
         return new KeyList(root, toggle);

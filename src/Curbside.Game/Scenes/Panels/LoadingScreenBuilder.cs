@@ -24,16 +24,15 @@ public static class LoadingScreenBuilder
     {
         var screen = UiKit.Canvas(scene, name, 40);
         screen.SetActive(false);
-        var background = UiKit.Box(screen, "Background", UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Night);
-        background.Stretch();
-        background.RaycastTarget = true;
+        // Takes the pointer, so nothing under the wait can be pressed.
+        UiKit.Cover(screen, "Background", Palette.Night).RaycastTarget = true;
         Logo.Build(screen, new Vector2(0.5f, 0.38f), 120f);
-        UiKit.Label(screen, "Line", line, 32f, Palette.Text, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(900f, 44f));
-        UiKit.Box(screen, "Track", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(560f, 22f), Palette.Card, 11f);
-        var fill = UiKit.Box(screen, "Fill", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(552f, 14f), Palette.Accent, 7f);
+        UiKit.Label(screen, "Line", line, 32f, Palette.Text, Placement.At(new Vector2(0.5f, 0.56f), new Vector2(900f, 44f)));
+        UiKit.Box(screen, "Track", Placement.At(new Vector2(0.5f, 0.66f), new Vector2(560f, 22f)), Palette.Card, 11f);
+        var fill = UiKit.Box(screen, "Fill", Placement.At(new Vector2(0.5f, 0.66f), new Vector2(552f, 14f)), Palette.Accent, 7f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var tip = UiKit.Label(screen, "Tip", tips[0], 24f, Palette.SoftText, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(1000f, 34f));
+        var tip = UiKit.Label(screen, "Tip", tips[0], 24f, Palette.SoftText, Placement.At(new Vector2(0.5f, 0.86f), new Vector2(1000f, 34f)));
         var tipper = screen.AddComponent<LoadingTip>();
         tipper.Line = tip;
         tipper.Tips = tips;

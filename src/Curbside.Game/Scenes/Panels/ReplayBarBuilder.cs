@@ -25,19 +25,20 @@ public static class ReplayBarBuilder
         ("NorthUp", "North up", nameof(Replay.NorthUp)), ("CarUp", "Car up", nameof(Replay.CarUp)), ("Behind", "Behind", nameof(Replay.Behind)),
     ];
 
-    public static Replay Build(MainSceneParts parts)
+    /// <param name="drivingControls">The heads-up canvas of the driving controls, which the bar hides while it shows.</param>
+    public static Replay Build(Scene scene, SceneNode drivingControls)
     {
-        var canvas = UiKit.Canvas(parts.Scene, "ReplayBar", 90);
+        var canvas = UiKit.Canvas(scene, "ReplayBar", 90);
         var replay = canvas.AddComponent<Replay>();
-        var bar = UiKit.Box(canvas, "Bar", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(1240f, 140f), Palette.Card with { A = 230 }, 22f).Node;
+        var bar = UiKit.Box(canvas, "Bar", Placement.Bottom(0f, -78f, 1240f, 140f), Palette.Card with { A = 230 }, 22f).Node;
         replay.Bar = bar;
-        replay.DrivingControls = parts.Canv2;
-        replay.Status = UiKit.Label(bar, "Status", "", 22f, Palette.Text, new Vector2(0f, 0f), new Vector2(150f, 28f), new Vector2(280f, 30f), TextAlign.Left);
+        replay.DrivingControls = drivingControls;
+        replay.Status = UiKit.Label(bar, "Status", "", 22f, Palette.Text, Placement.TopLeft(150f, 28f, 280f, 30f), TextAlign.Left);
         var scrubber = bar.CreateChild("Scrub").AddComponent<Slider>();
-        scrubber.Place(new Vector2(0f, 0f), new Vector2(760f, 28f), new Vector2(900f, 30f));
+        scrubber.Place(Placement.TopLeft(760f, 28f, 900f, 30f));
         scrubber.BindValueChanged(replay, nameof(Replay.Scrub));
         replay.Scrubber = scrubber;
-        replay.Marks = UiKit.Box(bar, "Contacts", new Vector2(0f, 0f), new Vector2(760f, 28f), new Vector2(900f, 30f), Rgba.Transparent).Node;
+        replay.Marks = UiKit.Box(bar, "Contacts", Placement.TopLeft(760f, 28f, 900f, 30f), Rgba.Transparent).Node;
         BuildButtons(bar, replay);
         bar.SetActive(false);
         return replay;
@@ -45,22 +46,23 @@ public static class ReplayBarBuilder
 
     private static void BuildButtons(SceneNode bar, Replay replay)
     {
-        var row = new Vector2(0f, 1f);
         var size = new Vector2(84f, 64f);
         float x = 60f;
-        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), row, new Vector2(x, -44f), size, (replay, nameof(Replay.PlayPause)));
+        var playPause = UiKit.Button(bar, "PlayPause", ButtonStyle.Primary(IconNames.Pause, null), Placement.BottomLeft(new Vector2(x, -44f), size),
+            (replay, nameof(Replay.PlayPause)));
         replay.PlayPauseIcon = playPause.Node.Find("Icon")?.GetComponent<Image>();
-        UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), row, new Vector2(x += 94f, -44f), size, (replay, nameof(Replay.StepFrame)));
+        UiKit.Button(bar, "Step", ButtonStyle.Plain(IconNames.Next, null), Placement.BottomLeft(new Vector2(x += 94f, -44f), size),
+            (replay, nameof(Replay.StepFrame)));
         x += 30f;
         foreach (var (name, label, method) in speeds)
-            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 26f), row, new Vector2(x += 94f, -44f), size, (replay, method));
+            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 26f), Placement.BottomLeft(new Vector2(x += 94f, -44f), size), (replay, method));
         x += 126f;
         var wide = new Vector2(130f, 64f);
         foreach (var (name, label, method) in views)
         {
-            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 22f), row, new Vector2(x, -44f), wide, (replay, method));
+            UiKit.Button(bar, name, ButtonStyle.Plain(null, label, 22f), Placement.BottomLeft(new Vector2(x, -44f), wide), (replay, method));
             x += 140f;
         }
-        UiKit.Button(bar, "Leave", ButtonStyle.Bad(IconNames.Home, null), new Vector2(1f, 1f), new Vector2(-60f, -44f), size, (replay, nameof(Replay.Leave)));
+        UiKit.Button(bar, "Leave", ButtonStyle.Bad(IconNames.Home, null), Placement.BottomRight(new Vector2(-60f, -44f), size), (replay, nameof(Replay.Leave)));
     }
 }

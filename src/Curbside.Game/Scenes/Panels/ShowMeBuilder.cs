@@ -13,16 +13,16 @@ public static class ShowMeBuilder
 {
     public const int MarkCount = 260;
 
-    public static ShowMe Build(MainSceneParts parts, SceneNode canvas, ButtonsCode router)
+    public static ShowMe Build(Scene scene, SceneNode canvas, ButtonsCode router, SceneNode[] levels)
     {
         var host = canvas.CreateChild("ShowMe");
-        var banner = UiKit.Panel(host, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(560f, 60f), Palette.Card with { A = 230 }, 20f);
-        var text = UiKit.Label(banner, "Text", ShowMe.Watching, 24f, Palette.Text, UiKit.Centre, Vector2.Zero, new Vector2(540f, 52f));
-        var restart = UiKit.Button(host, "Restart", ButtonStyle.Primary(IconNames.Restart, "Restart", 28f), new Vector2(0.5f, 0f), new Vector2(0f, 252f),
-            new Vector2(240f, 72f), (router, nameof(ButtonsCode.Restart)));
+        var banner = UiKit.Panel(host, "Banner", Placement.Top(0f, 176f, 560f, 60f), Palette.Card with { A = 230 }, 20f);
+        var text = UiKit.Label(banner, "Text", ShowMe.Watching, 24f, Palette.Text, Placement.Centre(new Vector2(540f, 52f)));
+        var restart = UiKit.Button(host, "Restart", ButtonStyle.Primary(IconNames.Restart, "Restart", 28f), Placement.Top(0f, 252f, 240f, 72f),
+            (router, nameof(ButtonsCode.Restart)));
         banner.SetActive(false);
         restart.Node.SetActive(false);
-        var marks = parts.Scene.CreateRoot("ShowMePath");
+        var marks = scene.CreateRoot("ShowMePath");
         var nodes = new SceneNode[MarkCount];
         for (int i = 0; i < nodes.Length; i++)
         {
@@ -30,6 +30,6 @@ public static class ShowMeBuilder
             nodes[i].AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.18f, 0.01f, 0.3f), Color = ShowMe.ForwardMark });
             nodes[i].SetActive(false);
         }
-        return host.AddComponent(new ShowMe { Levels = parts.Levels, Banner = banner, BannerText = text, BannerRestart = restart.Node, Marks = nodes });
+        return host.AddComponent(new ShowMe { Levels = levels, Banner = banner, BannerText = text, BannerRestart = restart.Node, Marks = nodes });
     }
 }

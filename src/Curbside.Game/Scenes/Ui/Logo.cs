@@ -12,12 +12,11 @@ public static class Logo
         float scale = height / 140f;
         var logo = parent.CreateChild("Logo");
         var frame = logo.AddComponent<Image>();
-        frame.Place(anchor, Vector2.Zero, new Vector2(740f, 140f) * scale);
+        frame.Place(Placement.At(anchor, new Vector2(740f, 140f) * scale));
         frame.Color = Engine.Rendering.Rgba.Transparent;
-        var sign = UiKit.Box(logo, "Sign", new Vector2(0f, 0.5f), new Vector2(62f * scale, 0f), new Vector2(124f, 124f) * scale, Palette.Sky, 24f * scale);
-        UiKit.Label(sign.Node, "P", "P", 96f * scale, Palette.Text, UiKit.Centre, new Vector2(0f, 2f * scale), new Vector2(124f, 124f) * scale);
-        UiKit.Label(logo, "Name", "CURBSIDE", 118f * scale, Palette.Accent, new Vector2(0f, 0.5f), new Vector2(446f * scale, 0f),
-            new Vector2(596f, 140f) * scale, TextAlign.Left);
+        var sign = UiKit.Box(logo, "Sign", Placement.Left(new Vector2(62f * scale, 0f), new Vector2(124f, 124f) * scale), Palette.Sky, 24f * scale);
+        UiKit.Label(sign.Node, "P", "P", 96f * scale, Palette.Text, Placement.Centre(new Vector2(0f, 2f * scale), new Vector2(124f, 124f) * scale));
+        UiKit.Label(logo, "Name", "CURBSIDE", 118f * scale, Palette.Accent, Placement.Left(new Vector2(446f * scale, 0f), new Vector2(596f, 140f) * scale), TextAlign.Left);
         return logo;
     }
 }

@@ -13,7 +13,7 @@ public static class StarRow
     {
         var node = parent.CreateChild(name);
         var fill = node.AddComponent<Image>();
-        fill.Place(anchor, offset, new Vector2(spacing * 2f + starSize, starSize));
+        fill.Place(new Placement(anchor, offset, new Vector2(spacing * 2f + starSize, starSize)));
         fill.Color = Engine.Rendering.Rgba.Transparent;
         fill.FillAmount = 0f;
         var stars = new Image?[3];
@@ -21,8 +21,8 @@ public static class StarRow
         {
             var at = new Vector2((i - 1) * spacing, 0f);
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            UiKit.Icon(node, "Empty" + n, IconNames.Star, UiKit.Centre, at, new Vector2(starSize, starSize), Palette.StarOff);
-            var star = UiKit.Icon(node, "Star" + n, IconNames.Star, UiKit.Centre, at, new Vector2(starSize, starSize), Palette.Accent);
+            UiKit.Icon(node, "Empty" + n, IconNames.Star, Placement.Centre(at, new Vector2(starSize, starSize)), Palette.StarOff);
+            var star = UiKit.Icon(node, "Star" + n, IconNames.Star, Placement.Centre(at, new Vector2(starSize, starSize)), Palette.Accent);
             star.FillMethod = FillMethod.Horizontal;
             star.FillAmount = 0f;
             stars[i] = star;

@@ -12,8 +12,6 @@ namespace Curbside.Game.Scenes.Ui;
 /// </summary>
 public static class UiKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static SceneNode Canvas(Scene scene, string name, int sortOrder, bool enabled = true)
     {
         var node = scene.CreateRoot(name);
@@ -34,6 +32,15 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>A box over the whole of its parent, drawn under what follows it.</summary>
+    public static Image Cover(SceneNode parent, string name, Rgba color)
+    {
+        var image = parent.CreateChild(name).AddComponent<Image>();
+        image.Stretch();
+        image.Color = color;
+        return image;
+    }
+
     /// <summary>A full-screen shade that also takes the pointer, so nothing under a dialog can be pressed.</summary>
     public static Image Shade(SceneNode parent, Rgba color)
     {
@@ -49,14 +56,14 @@ public static class UiKit
     {
         var dialog = Group(parent, name, shown: false);
         Shade(dialog, Palette.Dim);
-        return (dialog, Panel(dialog, "Card", Centre, Vector2.Zero, cardSize, Palette.Panel));
+        return (dialog, Panel(dialog, "Card", Placement.Centre(cardSize), Palette.Panel));
     }
 
-    public static SceneNode Panel(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 28f)
+    public static SceneNode Panel(SceneNode parent, string name, Placement at, Rgba color, float radius = 28f)
     {
         var node = parent.CreateChild(name);
         var edge = node.AddComponent<Image>();
-        edge.Place(anchor, offset, size);
+        edge.Place(at);
         edge.Color = Palette.PanelEdge;
         edge.CornerRadius = radius;
         var fill = node.CreateChild("Fill").AddComponent<Image>();
@@ -66,27 +73,27 @@ public static class UiKit
         return node;
     }
 
-    public static Image Box(SceneNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, float radius = 0f)
+    public static Image Box(SceneNode parent, string name, Placement at, Rgba color, float radius = 0f)
     {
         var image = parent.CreateChild(name).AddComponent<Image>();
-        image.Place(anchor, offset, size);
+        image.Place(at);
         image.Color = color;
         image.CornerRadius = radius;
         return image;
     }
 
-    public static Image Icon(SceneNode parent, string name, string icon, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color)
+    public static Image Icon(SceneNode parent, string name, string icon, Placement at, Rgba color)
     {
-        var image = Box(parent, name, anchor, offset, size, color);
+        var image = Box(parent, name, at, color);
         image.Icon = icon;
         return image;
     }
 
-    public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color,
-        Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center)
+    public static Text Label(SceneNode parent, string name, string value, float fontSize, Rgba color, Placement at,
+        TextAlign align = TextAlign.Center)
     {
         var text = parent.CreateChild(name).AddComponent<Text>();
-        text.Place(anchor, offset, size);
+        text.Place(at);
         text.Value = value;
         text.FontSize = fontSize;
         text.Color = color;
@@ -98,19 +105,20 @@ public static class UiKit
     /// A rounded button: its face, then an icon and a label inside it. Each click calls the given
     /// component methods in order.
     /// </summary>
-    public static Button Button(SceneNode parent, string name, ButtonStyle style, Vector2 anchor, Vector2 offset, Vector2 size,
+    public static Button Button(SceneNode parent, string name, ButtonStyle style, Placement at,
         params (Component Target, string Method)[] clicks)
     {
         var node = parent.CreateChild(name);
         var button = node.AddComponent<Button>();
-        button.Place(anchor, offset, size);
+        button.Place(at);
+        var size = at.Size;
         foreach (var (target, method) in clicks) button.OnClick.Add(new UiBinding(target, method));
         if (style.Radius is float radius)
         {
             // A face of our own (round buttons): drawn after the button, so it sinks and shades with it.
             button.Color = Rgba.Transparent;
             var face = node.AddComponent<Image>();
-            face.Place(anchor, offset, size);
+            face.Place(at);
             face.Color = style.Face;
             face.CornerRadius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
         }
@@ -128,19 +136,19 @@ public static class UiKit
             // Wide button: icon on the left, label beside it.
             var group = new Vector2(iconSide + 14f + style.FontSize * 0.62f * style.Label!.Length, size.Y);
             float left = -group.X / 2f;
-            Icon(node, "Icon", style.Icon, Centre, new Vector2(left + iconSide / 2f, 0f), new Vector2(iconSide, iconSide), style.Ink);
-            Label(node, "Label", style.Label, style.FontSize, style.Ink, Centre,
-                new Vector2(left + iconSide + 14f + (group.X - iconSide - 14f) / 2f, 0f), new Vector2(group.X - iconSide - 14f + 20f, size.Y));
+            Icon(node, "Icon", style.Icon, Placement.Centre(left + iconSide / 2f, 0f, iconSide, iconSide), style.Ink);
+            Label(node, "Label", style.Label, style.FontSize, style.Ink,
+                Placement.Centre(left + iconSide + 14f + (group.X - iconSide - 14f) / 2f, 0f, group.X - iconSide - 14f + 20f, size.Y));
             return;
         }
         if (style.Icon != null && hasLabel)
         {
             // Tall or square button: icon above, label below.
-            Icon(node, "Icon", style.Icon, Centre, new Vector2(0f, -size.Y * 0.12f), new Vector2(iconSide, iconSide), style.Ink);
-            Label(node, "Label", style.Label!, style.FontSize, style.Ink, Centre, new Vector2(0f, size.Y * 0.3f), new Vector2(size.X, style.FontSize * 1.3f));
+            Icon(node, "Icon", style.Icon, Placement.Centre(0f, -size.Y * 0.12f, iconSide, iconSide), style.Ink);
+            Label(node, "Label", style.Label!, style.FontSize, style.Ink, Placement.Centre(0f, size.Y * 0.3f, size.X, style.FontSize * 1.3f));
             return;
         }
-        if (style.Icon != null) Icon(node, "Icon", style.Icon, Centre, Vector2.Zero, new Vector2(iconSide, iconSide), style.Ink);
-        if (hasLabel) Label(node, "Label", style.Label!, style.FontSize, style.Ink, Centre, Vector2.Zero, size);
+        if (style.Icon != null) Icon(node, "Icon", style.Icon, Placement.Centre(new Vector2(iconSide, iconSide)), style.Ink);
+        if (hasLabel) Label(node, "Label", style.Label!, style.FontSize, style.Ink, Placement.Centre(size));
     }
 }
