@@ -1,6 +1,5 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Camera = Curbside.Engine.Rendering.Camera;
 
@@ -18,14 +17,18 @@ internal sealed class SceneCollector
 
     public List<MeshRenderer> Dynamic { get; } = new();
 
-    public List<MeshRenderer> Cars { get; } = new();
+    /// <summary>The renderers that lay a shadow under them.</summary>
+    public List<MeshRenderer> ShadowCasters { get; } = new();
+
+    public List<ParticleEmitter> Emitters { get; } = new();
 
     public void Collect(GameApp app)
     {
         Cameras.Clear();
         Static.Clear();
         Dynamic.Clear();
-        Cars.Clear();
+        ShadowCasters.Clear();
+        Emitters.Clear();
         Collect(app.Scene);
         Collect(app.Persistent);
         SortCameras();
@@ -51,8 +54,9 @@ internal sealed class SceneCollector
                 // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
                 if (StaticBatch.Takes(r)) Static.Add(r);
                 else Dynamic.Add(r);
-                if (RenderItem.IsCar(r)) Cars.Add(r);
+                if (r.CastsShadow) ShadowCasters.Add(r);
             }
+            else if (c is ParticleEmitter e) Emitters.Add(e);
         }
         for (int i = 0; i < node.Children.Count; i++) Collect(node.Children[i]);
     }

@@ -143,6 +143,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (r.Color.A == 255) DrawDynamic(r);
         foreach (var r in scene.Dynamic)
             if (r.Color.A < 255) DrawDynamic(r);
+        foreach (var e in scene.Emitters) DrawEmitter(e);
     }
 
     /// <summary>
@@ -151,7 +152,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DrawShadows()
     {
-        var cars = scene.Cars;
+        var cars = scene.ShadowCasters;
         if (cars.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -194,11 +195,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (r.Shape != MeshShape.Plane && !frustum.SeesSphere(at, extents.Length() + 0.5f)) return;
         var animation = RenderItem.Animation(r);
         float alpha = animation?.Pose.Alpha ?? 1f;
-        if (r.Shape == MeshShape.Model && r.Model == ModelNames.Sparks)
-        {
-            sparks.Draw(r);
-            return;
-        }
         var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));
         SetColor(r.Color, alpha);
         switch (r.Shape)
@@ -211,6 +207,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 else Raylib.DrawMesh(meshes.Box, material, world);
                 break;
         }
+    }
+
+    private void DrawEmitter(ParticleEmitter e)
+    {
+        var at = SceneSpace.ToRaylib(Vector3.Transform(e.Offset, SceneSpace.World(e.Transform)));
+        if (frustum.SeesSphere(at, e.Size.Length() + 0.5f)) sparks.Draw(e);
     }
 
     private void DrawPlane(MeshRenderer r, Matrix4x4 world)

@@ -9,6 +9,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 
@@ -36,7 +37,7 @@ public class AudioAutomationTests
     {
         var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Fixture", s =>
             ClipLibrary.AddSource(s.CreateRoot("Lot").CreateChild("Engine"), ClipNames.Engine)));
-        app.Audio.DefineGameClips();
+        app.Audio.DefineLibraryClips();
         app.Start("Fixture");
         var alarmNode = app.FindNode("Fixture/Lot")!.CreateChild("Alarm");
         var alarm = ClipLibrary.AddSource(alarmNode, ClipNames.Alarm);

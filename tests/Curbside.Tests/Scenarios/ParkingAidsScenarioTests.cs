@@ -4,6 +4,7 @@ using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
+using Curbside.Game.Content.Sounds;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -68,7 +70,7 @@ public static class ControlsHudBuilder
         gear.D = Icon(node, "D", IconNames.GearD, new Vector2(-30f, 0f), new Vector2(54f, 54f), Go).Node;
         gear.R = Icon(node, "R", IconNames.GearR, new Vector2(30f, 0f), new Vector2(54f, 54f), Stop).Node;
         gear.R.SetActive(false);
-        gear.Click = Sound(node, "Click", "click");
+        gear.Click = Sound(node, "Click", ClipNames.Click);
         gear.Gas = hud.GasPedal!.Node;
         gear.Brake = hud.ReversePedal!.Node;
         var lamps = vehicle != null ? CarLampsBuilder.Build(vehicle) : CarLampsBuilder.Unseen(node);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -30,7 +32,7 @@ public static class DrivingControlsParts
         look.Light = Icon(node, "Light", IconNames.Handbrake, Vector2.Zero, new Vector2(iconSide, iconSide), Ink).Node;
         look.Brake = Icon(node, "Brake", IconNames.Handbrake, Vector2.Zero, new Vector2(iconSide + 6f, iconSide + 6f), Stop).Node;
         look.Brake.SetActive(false);
-        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
+        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", ClipNames.Handbrake);
         button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
         button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
         hud.HandBrake = button;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes.Hud;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -77,7 +79,7 @@ public static class OwnDrivingControlsBuilder
     {
         var pedals = frame.CreateChild("Pedals");
         var gasSound = pedals.AddComponent<GasSound>();
-        gasSound.CarGasSound = Sound(pedals, "CarGasSound", "gas", loop: true);
+        gasSound.CarGasSound = Sound(pedals, "CarGasSound", ClipNames.Gas, loop: true);
 
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Go, null);
         controls.Gas = Held<PedalControl>(gas);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -58,7 +60,7 @@ public static class RigControlsWiring
         var gasControl = controls.Gas!;
         var gas = gasControl.Node.RequireComponent<Button>();
         var gasSound = canvas.AddComponent<GasSound>();
-        gasSound.CarGasSound = Sound(canvas, "CarGasSound", "gas", loop: true);
+        gasSound.CarGasSound = Sound(canvas, "CarGasSound", ClipNames.Gas, loop: true);
 
         var reverse = canvas.CreateChild("ReverseGas");
         var face = reverse.AddComponent<Image>();

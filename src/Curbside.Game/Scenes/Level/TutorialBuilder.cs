@@ -4,6 +4,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
@@ -30,7 +31,7 @@ public static class TutorialBuilder
         var card = UiKit.Panel(panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 150f), Palette.Panel, 26f);
         var keys = CreateHints(card, level);
         var click = root.CreateChild("Click");
-        click.AddComponent(new AudioSource { Clip = "click" });
+        click.AddComponent(new AudioSource { Clip = ClipNames.Click });
         click.SetActive(false);
         var marks = CreateBayMark(root, level);
 

@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A two-tone car alarm, a 1 s loop: a horn-like square-ish tone switching between 1020 Hz and 760 Hz every

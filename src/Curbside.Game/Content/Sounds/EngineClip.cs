@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// The engine at idle, a 0.8 s loop: four cylinders firing 30 times a second (900 rpm). Played at pitch 1

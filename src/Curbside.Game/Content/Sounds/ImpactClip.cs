@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A knock into a bollard or a bumper, 0.7 s: a low thump whose pitch drops, a crunch of filtered noise,

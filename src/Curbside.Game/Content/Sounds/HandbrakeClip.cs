@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A handbrake pull, 0.6 s: three ratchet clicks of the lever, then the rear tyres squealing, a wavering
