@@ -15,16 +15,12 @@ internal static class AlarmClip
 
     public static float[] Render(int sampleRate)
     {
-        int loop = ClipShaping.Samples(Seconds, sampleRate);
-        var samples = new float[loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate)];
         double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        return ClipRender.Loop(sampleRate, Seconds, CrossFadeSeconds, t =>
         {
-            float t = (float)i / sampleRate;
             phase += 2 * Math.PI * Frequency(t) / sampleRate;
-            samples[i] = Horn(phase);
-        }
-        return ClipShaping.FinishLoop(samples, loop, equalPower: false, peakDbfs: -12f);
+            return Horn(phase);
+        }, equalPower: false, peakDbfs: -12f);
     }
 
     /// <summary>High from -1/8 to 1/8 of the cycle, low to 3/8, and so on; switches lie away from the seam.</summary>

@@ -8,8 +8,8 @@ public static class GameClips
     public static readonly IReadOnlyList<ClipDefinition> All =
     [
         new(ClipNames.Click, ClickClip.Seconds, false, ClickClip.Render),
-        new(ClipNames.Engine, EngineClip.Seconds, true, EngineClip.Render),
-        new(ClipNames.Gas, GasClip.Seconds, true, GasClip.Render),
+        new(ClipNames.Engine, EngineClips.Seconds, true, EngineClips.RenderIdle),
+        new(ClipNames.Gas, EngineClips.Seconds, true, EngineClips.RenderThrottle),
         new(ClipNames.Handbrake, HandbrakeClip.Seconds, false, HandbrakeClip.Render),
         new(ClipNames.Impact, ImpactClip.Seconds, false, ImpactClip.Render),
         new(ClipNames.Alarm, AlarmClip.Seconds, true, AlarmClip.Render),
