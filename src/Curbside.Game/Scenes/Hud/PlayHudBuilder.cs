@@ -3,6 +3,7 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
 using Curbside.Game.Levels.Files;
@@ -40,7 +41,7 @@ public static class PlayHudBuilder
 
     private static (Image, Image) HealthBar(SceneNode card)
     {
-        UiKit.Icon(card, "HeartIcon", "check", new Vector2(0f, 0f), new Vector2(34f, 78f), new Vector2(28f, 28f), Palette.Go);
+        UiKit.Icon(card, "HeartIcon", IconNames.Check, new Vector2(0f, 0f), new Vector2(34f, 78f), new Vector2(28f, 28f), Palette.Go);
         // The bar leaves room on its right for the hit counter.
         var at = new Vector2(162f, 78f);
         var size = new Vector2(224f, 22f);
@@ -97,8 +98,8 @@ public static class PlayHudBuilder
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2(222f + i * 44f, 30f);
-            UiKit.Icon(card, "StarBack" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.StarOff);
-            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Vector2.Zero, at, new Vector2(40f, 40f), Palette.Accent);
+            UiKit.Icon(card, "StarBack" + (i + 1), IconNames.Star, Vector2.Zero, at, new Vector2(40f, 40f), Palette.StarOff);
+            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), IconNames.Star, Vector2.Zero, at, new Vector2(40f, 40f), Palette.Accent);
             stars[i].FillMethod = FillMethod.Horizontal;
         }
         return stars;

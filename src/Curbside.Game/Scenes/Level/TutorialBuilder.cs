@@ -4,6 +4,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
@@ -41,7 +42,7 @@ public static class TutorialBuilder
             Object = play.Car.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
             Keys = keys, Tutorial = marks, Levels = playNode,
         });
-        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-105f, -32f), new Vector2(170f, 64f),
+        UiKit.Button(card, "Next", ButtonStyle.Primary(IconNames.Next, "Next", 30f), new Vector2(1f, 0.5f), new Vector2(-105f, -32f), new Vector2(170f, 64f),
             (tutorial, nameof(CarPosition2.Controls)));
         var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), new Vector2(1f, 0.5f), new Vector2(-105f, 38f), new Vector2(170f, 52f),
             (tutorial, nameof(CarPosition2.Skip)));
