@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;

@@ -1,4 +1,3 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Sounds;

@@ -3,7 +3,6 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;

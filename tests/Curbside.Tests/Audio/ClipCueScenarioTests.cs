@@ -1,7 +1,6 @@
 using System.Globalization;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;

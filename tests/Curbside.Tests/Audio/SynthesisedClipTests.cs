@@ -1,4 +1,3 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Game.Content.Sounds;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Game.Content.Sounds;
 using Curbside.Tests.Support;

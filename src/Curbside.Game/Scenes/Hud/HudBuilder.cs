@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Scenes.Ui;
 
