@@ -35,5 +35,6 @@ public class ClipLibraryTests
     {
         var e = Assert.Throws<ArgumentException>(() => ClipLibrary.Get("test:nothing"));
         Assert.Contains("'test:nothing'", e.Message);
+        Assert.Contains(ClipNames.Impact, e.Message);
     }
 }

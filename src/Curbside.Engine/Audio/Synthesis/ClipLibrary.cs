@@ -31,7 +31,7 @@ public static class ClipLibrary
     }
 
     public static ClipDefinition Get(string name) =>
-        Array.Find(all, c => c.Name == name) ?? throw new ArgumentException($"No clip named '{name}'.", nameof(name));
+        Array.Find(all, c => c.Name == name) ?? throw new ArgumentException($"No clip named '{name}'; {Known()}", nameof(name));
 
     /// <summary>Adds a source for one of the registered clips to a node, looping if the clip is a loop.</summary>
     public static AudioSource AddSource(SceneNode node, string clip, bool playOnShow = true)
@@ -45,6 +45,9 @@ public static class ClipLibrary
         if (playOnShow && source.IsActiveAndEnabled) source.Play();
         return source;
     }
+
+    private static string Known() =>
+        all.Length == 0 ? "none is registered yet: register the clips at start-up, before building what plays them." : "known: " + string.Join(", ", all.Select(c => c.Name));
 
     /// <summary>Renders every registered clip, keyed by name.</summary>
     public static ClipBank RenderAll(int sampleRate = SampleRate)

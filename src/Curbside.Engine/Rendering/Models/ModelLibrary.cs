@@ -71,7 +71,10 @@ public static class ModelLibrary
     private static Entry Find(string name) =>
         models.TryGetValue(Canonical(name), out var entry)
             ? entry
-            : throw new ArgumentException($"No model named '{name}'; known: {string.Join(", ", models.Keys)}", nameof(name));
+            : throw new ArgumentException($"No model named '{name}'; {Known()}", nameof(name));
+
+    private static string Known() =>
+        models.Count == 0 ? "none is registered yet: register the models at start-up, before anything draws them." : "known: " + string.Join(", ", models.Keys);
 
     private static (Vector3 Min, Vector3 Max) Bounds(IReadOnlyList<ModelPart> parts)
     {
