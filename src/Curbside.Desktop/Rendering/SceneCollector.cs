@@ -6,8 +6,9 @@ using Camera = Curbside.Engine.Rendering.Camera;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One walk over the shown nodes per frame: the enabled cameras, lowest depth first, and the mesh renderers
-/// split into what the static batch bakes and what is drawn one by one. Plain data, no drawing.
+/// One walk over the shown nodes per frame: the enabled cameras, lowest depth first, the mesh renderers
+/// split into what the static batch bakes and what is drawn one by one (and which of them lay a shadow), and
+/// the particle emitters. Plain data, no drawing.
 /// </summary>
 internal sealed class SceneCollector
 {
