@@ -142,6 +142,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (r.Color.A == 255) DrawDynamic(r);
         foreach (var r in scene.Dynamic)
             if (r.Color.A < 255) DrawDynamic(r);
+        // Sparks go into Raylib's immediate batch, which reaches the screen after every mesh drawn above anyway.
         foreach (var e in scene.Emitters) DrawEmitter(e);
     }
 
@@ -151,19 +152,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DrawShadows()
     {
-        var cars = scene.ShadowCasters;
-        if (cars.Count == 0) return;
+        var casters = scene.ShadowCasters;
+        if (casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(ground.Shadow.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var car in cars)
+        foreach (var caster in casters)
         {
-            var size = RenderItem.Extents(car);
-            var t = car.Transform;
-            var centre = Vector3.Transform(car.Offset, SceneSpace.World(t));
+            var size = RenderItem.Extents(caster);
+            var t = caster.Transform;
+            var centre = Vector3.Transform(caster.Offset, SceneSpace.World(t));
             if (!frustum.SeesSphere(SceneSpace.ToRaylib(centre), size.Z)) continue;
             var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
                 * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
