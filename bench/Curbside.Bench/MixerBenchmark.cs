@@ -7,6 +7,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Bench;
 
@@ -24,8 +25,9 @@ public class MixerBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        Game.Content.GameContent.Register();
         app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Lot", Build));
-        app.Audio.DefineGameClips();
+        app.Audio.DefineLibraryClips();
         app.Start("Lot");
         mixer = new AudioMixer(ClipLibrary.RenderAll());
         for (int i = 0; i < 60; i++) MixFrame();

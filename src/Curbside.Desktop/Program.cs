@@ -2,6 +2,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
+using Curbside.Game.Content;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop;
@@ -24,6 +25,8 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        // Everything below draws or sounds the game's models and clips; the window starts synthesising at once.
+        GameContent.Register();
         if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
         try
         {

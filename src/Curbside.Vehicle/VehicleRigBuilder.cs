@@ -36,7 +36,7 @@ public static class VehicleRigBuilder
         float m = 2f * VehicleTuning.HitMargin;
         hit.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(VehicleTuning.Width + m, VehicleTuning.Length + m) });
         var look = car.CreateChild("Model");
-        look.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = model, Size = new Vector3(VehicleTuning.Width, 1.45f, VehicleTuning.Length) });
+        look.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = model, Size = new Vector3(VehicleTuning.Width, 1.45f, VehicleTuning.Length), CastsShadow = true });
 
         var cameraNode = parent.CreateChild("ChaseCamera");
         cameraNode.AddComponent(new Camera { Projection = CameraProjection.Perspective, FieldOfView = 50f, Depth = 1f });

@@ -6,6 +6,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Desktop.Audio;
 
@@ -22,7 +23,7 @@ public static class MixDemo
     public static float[] Render(ClipBank clips)
     {
         var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Demo", Build));
-        app.Audio.DefineGameClips();
+        app.Audio.DefineLibraryClips();
         app.Start("Demo");
         var mixer = new AudioMixer(clips);
         var output = new List<float>();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Models;
 using Curbside.Game.Scenes;
 
 namespace Curbside.Desktop.Bench;
@@ -39,20 +40,21 @@ public static class RenderFixtureScene
 
     private static void AddGround(SceneNode world)
     {
-        Mesh(world, "Grass", MeshShape.Plane, new Vector3(0f, -0.02f, 0f), new Vector3(80f, 1f, 60f), Rgba.White, model: "grass");
-        Mesh(world, "Lot", MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(36f, 1f, 24f), Rgba.White, model: "asphalt");
-        Mesh(world, "Bays", MeshShape.Plane, new Vector3(0f, 0.005f, 8.4f), new Vector3(31.2f, 1f, 5.2f), Rgba.White, model: "asphalt-bays");
-        Mesh(world, "Lane", MeshShape.Plane, new Vector3(0f, 0.005f, -2f), new Vector3(4f, 1f, 36f), Rgba.White, model: "asphalt-lines", yaw: 90f);
-        Mesh(world, "Pavement", MeshShape.Plane, new Vector3(0f, 0.01f, 13f), new Vector3(40f, 1f, 2f), Rgba.White, model: "paving");
-        Mesh(world, "Apron", MeshShape.Plane, new Vector3(0f, 0.01f, -13f), new Vector3(40f, 1f, 2f), Rgba.White, model: "concrete");
+        Mesh(world, "Grass", MeshShape.Plane, new Vector3(0f, -0.02f, 0f), new Vector3(80f, 1f, 60f), Rgba.White, model: ModelNames.Grass);
+        Mesh(world, "Lot", MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(36f, 1f, 24f), Rgba.White, model: ModelNames.Asphalt);
+        Mesh(world, "Bays", MeshShape.Plane, new Vector3(0f, 0.005f, 8.4f), new Vector3(31.2f, 1f, 5.2f), Rgba.White, model: ModelNames.AsphaltBays);
+        Mesh(world, "Lane", MeshShape.Plane, new Vector3(0f, 0.005f, -2f), new Vector3(4f, 1f, 36f), Rgba.White, model: ModelNames.AsphaltLines, yaw: 90f);
+        Mesh(world, "Pavement", MeshShape.Plane, new Vector3(0f, 0.01f, 13f), new Vector3(40f, 1f, 2f), Rgba.White, model: ModelNames.Paving);
+        Mesh(world, "Apron", MeshShape.Plane, new Vector3(0f, 0.01f, -13f), new Vector3(40f, 1f, 2f), Rgba.White, model: ModelNames.Concrete);
     }
 
     private static void AddLot(SceneNode world)
     {
         var palette = new[] { 0xD84A3Au, 0x2F6FD6u, 0xF2F2F2u, 0x2B2B30u, 0x3FA34Du, 0xF0B429u, 0xF5C518u, 0xE0632Eu, 0xFAFAFAu, 0x8E5BD6u, 0x5C6B3Au, 0x1FA5B8u };
         for (int i = 0; i < ModelNames.CarVariants; i++)
-            Mesh(world, $"Parked{i + 1}", MeshShape.Model, new Vector3(-14.3f + i * 2.6f, 0f, 8.4f), Vector3.One, Rgba.Hex(palette[i]), model: ModelNames.Car(i + 1));
+            Mesh(world, $"Parked{i + 1}", MeshShape.Model, new Vector3(-14.3f + i * 2.6f, 0f, 8.4f), Vector3.One, Rgba.Hex(palette[i]), model: ModelNames.Car(i + 1)).CastsShadow = true;
         var player = Mesh(world, "Player", MeshShape.Model, Vector3.Zero, Vector3.One, Rgba.Hex(0xE23B3B), isStatic: false, model: ModelNames.Car(8));
+        player.CastsShadow = true;
         player.Node.AddComponent<FixtureDriver>().Centre = new Vector3(-6f, 0f, -3f);
         // Curbs all round and lamp posts.
         for (int i = 0; i < 36; i++)
@@ -81,7 +83,9 @@ public static class RenderFixtureScene
         }
         var arrow = Mesh(world, "Arrow", MeshShape.Model, new Vector3(-6f, 0.01f, 2.5f), new Vector3(1.2f, 0.06f, 2.2f), Rgba.White, isStatic: false, model: ModelNames.Arrow);
         arrow.Node.AddComponent<AnimationPlayer>().Clip = AnimationClips.Blink;
-        Mesh(world, "Sparks", MeshShape.Model, new Vector3(8f, 0.6f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f), Rgba.White, isStatic: false, model: ModelNames.Sparks);
+        var sparks = world.CreateChild("Sparks");
+        sparks.Transform.LocalPosition = new Vector3(8f, 0.6f, 3.2f);
+        sparks.AddComponent(new ParticleEmitter { Size = new Vector3(0.6f, 0.6f, 0.6f) });
     }
 
     /// <summary>Boxes at +x and +z from the centre, so a picture shows which way the axes run.</summary>

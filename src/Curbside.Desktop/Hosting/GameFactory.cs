@@ -16,11 +16,12 @@ public static class GameFactory
     {
         // Every level file is read and checked before the game starts: a broken one stops it here, by name.
         _ = Game.Levels.Files.LevelCatalog.Shipped;
+        Game.Content.GameContent.Register();
         var scenes = GameScenes.CreateRegistry();
         if (startScene != null && !scenes.Contains(startScene))
             throw new Cli.UsageException($"--scene: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}");
         var app = new GameApp(services, store, scenes, analytics);
-        app.Audio.DefineGameClips();
+        app.Audio.DefineLibraryClips();
         if (store is FilePrefsBackend file)
             app.ProcessWide<Game.Replays.ReplaySession>().Library = new Game.Replays.ReplayLibrary(Path.Combine(file.DataFolder, "replays"), services.Log);
         app.Start(startScene ?? SceneNames.Boot);

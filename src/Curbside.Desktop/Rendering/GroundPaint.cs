@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using static Curbside.Game.Content.Models.ModelNames;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -11,13 +12,6 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 internal static class GroundPaint
 {
-    public const string Asphalt = "asphalt";
-    public const string AsphaltLines = "asphalt-lines";
-    public const string AsphaltBays = "asphalt-bays";
-    public const string Concrete = "concrete";
-    public const string Grass = "grass";
-    public const string Paving = "paving";
-
     /// <summary>Every surface: its size in pixels and the size in metres one copy of it covers.</summary>
     public static readonly (string Name, int Width, int Height, Vector2 TileMetres)[] Surfaces =
     [

@@ -45,7 +45,4 @@ internal static class RenderItem
     }
 
     public static bool IsModel(MeshRenderer r) => r.Shape == MeshShape.Model && r.Model != null && ModelLibrary.Contains(r.Model);
-
-    public static bool IsCar(MeshRenderer r) =>
-        r.Shape == MeshShape.Model && r.Model != null && r.Model.StartsWith("car", StringComparison.Ordinal);
 }

@@ -1,14 +1,14 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Camera = Curbside.Engine.Rendering.Camera;
 
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One walk over the shown nodes per frame: the enabled cameras, lowest depth first, and the mesh renderers
-/// split into what the static batch bakes and what is drawn one by one. Plain data, no drawing.
+/// One walk over the shown nodes per frame: the enabled cameras, lowest depth first, the mesh renderers
+/// split into what the static batch bakes and what is drawn one by one (and which of them lay a shadow), and
+/// the particle emitters. Plain data, no drawing.
 /// </summary>
 internal sealed class SceneCollector
 {
@@ -18,14 +18,18 @@ internal sealed class SceneCollector
 
     public List<MeshRenderer> Dynamic { get; } = new();
 
-    public List<MeshRenderer> Cars { get; } = new();
+    /// <summary>The renderers that lay a shadow under them.</summary>
+    public List<MeshRenderer> ShadowCasters { get; } = new();
+
+    public List<ParticleEmitter> Emitters { get; } = new();
 
     public void Collect(GameApp app)
     {
         Cameras.Clear();
         Static.Clear();
         Dynamic.Clear();
-        Cars.Clear();
+        ShadowCasters.Clear();
+        Emitters.Clear();
         Collect(app.Scene);
         Collect(app.Persistent);
         SortCameras();
@@ -51,8 +55,9 @@ internal sealed class SceneCollector
                 // Anything that can animate stays out of the bake, so switching its player on or off never rebakes.
                 if (StaticBatch.Takes(r)) Static.Add(r);
                 else Dynamic.Add(r);
-                if (RenderItem.IsCar(r)) Cars.Add(r);
+                if (r.CastsShadow) ShadowCasters.Add(r);
             }
+            else if (c is ParticleEmitter e) Emitters.Add(e);
         }
         for (int i = 0; i < node.Children.Count; i++) Collect(node.Children[i]);
     }

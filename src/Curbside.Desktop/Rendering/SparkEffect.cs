@@ -5,15 +5,14 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// A small burst of hot sparks flying out and falling, restarting each time its renderer is shown and
-/// repeating while it stays shown. Each spark is a tiny unlit cube, all in Raylib's one immediate batch.
+/// Draws each <see cref="ParticleEmitter"/>: a small burst of hot sparks flying out and falling, restarting each
+/// time the emitter is shown and repeating while it stays shown. Each spark is a tiny unlit cube, all in Raylib's
+/// one immediate batch.
 /// </summary>
 internal sealed class SparkEffect
 {
-    private const int Count = 22;
-    private const float Period = 0.7f;
-    private readonly Dictionary<MeshRenderer, (double Start, int SeenFrame)> bursts = new();
-    private readonly List<MeshRenderer> stale = new();
+    private readonly Dictionary<ParticleEmitter, (double Start, int SeenFrame)> bursts = new();
+    private readonly List<ParticleEmitter> stale = new();
     private double now;
     private int frame;
 
@@ -32,14 +31,14 @@ internal sealed class SparkEffect
         stale.Clear();
     }
 
-    public void Draw(MeshRenderer r)
+    public void Draw(ParticleEmitter r)
     {
         if (!bursts.TryGetValue(r, out var state) || state.SeenFrame < frame - 1) state = (now, frame);
         bursts[r] = (state.Start, frame);
-        float t = (float)((now - state.Start) % Period);
+        float t = (float)((now - state.Start) % r.PeriodSeconds);
         var origin = Vector3.Transform(r.Offset, SceneSpace.World(r.Transform));
         float scale = MathF.Max(r.Size.X, 0.2f);
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < r.Count; i++)
         {
             float life = 0.35f + 0.3f * Noise(i, 3);
             if (t > life) continue;

@@ -69,7 +69,7 @@ internal sealed class StaticBatch : IDisposable
 
     /// <summary>Whether the batch takes a renderer: static, and nothing that can animate, so switching a player on or off never rebakes.</summary>
     public static bool Takes(MeshRenderer r) =>
-        r.IsStatic && r.Node.GetComponent<Engine.Animation.AnimationPlayer>() == null && r.Model != ModelNames.Sparks;
+        r.IsStatic && r.Node.GetComponent<Engine.Animation.AnimationPlayer>() == null;
 
     public void Dispose()
     {
@@ -143,7 +143,7 @@ internal sealed class StaticBatch : IDisposable
     {
         var bake = new Bake();
         AddTexture(bake, renderers, ground, null);
-        foreach (string name in ModelNames.GroundTextures) AddTexture(bake, renderers, ground, name);
+        foreach (var surface in GroundPaint.Surfaces) AddTexture(bake, renderers, ground, surface.Name);
         return bake;
     }
 
@@ -185,7 +185,7 @@ internal sealed class StaticBatch : IDisposable
                 var tile = r.Model != null && ground.TryGet(r.Model, out _, out var metres) ? metres : Vector2.One;
                 data.AddGroundQuad(toOut, MeshData.Baked(Rgba.White, true, r.Color), new Vector2(r.Size.X / tile.X, r.Size.Z / tile.Y));
                 break;
-            case MeshShape.Model when r.Model != null && ModelLibrary.Contains(r.Model) && r.Model != ModelNames.Sparks:
+            case MeshShape.Model when r.Model != null && ModelLibrary.Contains(r.Model):
                 var centred = Matrix4x4.CreateTranslation(-ModelLibrary.Base(r.Model)) * toOut;
                 foreach (var part in ModelLibrary.Parts(r.Model))
                     data.AddPart(part, centred, MeshData.Baked(part.Color, part.Tinted, r.Color));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Rendering.Models;
 using Curbside.Engine.Scenes;
 using Raylib_cs;
 using Camera = Curbside.Engine.Rendering.Camera;
@@ -143,6 +142,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (r.Color.A == 255) DrawDynamic(r);
         foreach (var r in scene.Dynamic)
             if (r.Color.A < 255) DrawDynamic(r);
+        // Sparks go into Raylib's immediate batch, which reaches the screen after every mesh drawn above anyway.
+        foreach (var e in scene.Emitters) DrawEmitter(e);
     }
 
     /// <summary>
@@ -151,19 +152,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DrawShadows()
     {
-        var cars = scene.Cars;
-        if (cars.Count == 0) return;
+        var casters = scene.ShadowCasters;
+        if (casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(ground.Shadow.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var car in cars)
+        foreach (var caster in casters)
         {
-            var size = RenderItem.Extents(car);
-            var t = car.Transform;
-            var centre = Vector3.Transform(car.Offset, SceneSpace.World(t));
+            var size = RenderItem.Extents(caster);
+            var t = caster.Transform;
+            var centre = Vector3.Transform(caster.Offset, SceneSpace.World(t));
             if (!frustum.SeesSphere(SceneSpace.ToRaylib(centre), size.Z)) continue;
             var m = Matrix4x4.CreateScale(size.X * 1.55f, 1f, size.Z * 1.25f)
                 * Matrix4x4.CreateRotationY(t.Yaw * MathF.PI / 180f)
@@ -194,11 +195,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (r.Shape != MeshShape.Plane && !frustum.SeesSphere(at, extents.Length() + 0.5f)) return;
         var animation = RenderItem.Animation(r);
         float alpha = animation?.Pose.Alpha ?? 1f;
-        if (r.Shape == MeshShape.Model && r.Model == ModelNames.Sparks)
-        {
-            sparks.Draw(r);
-            return;
-        }
         var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));
         SetColor(r.Color, alpha);
         switch (r.Shape)
@@ -211,6 +207,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 else Raylib.DrawMesh(meshes.Box, material, world);
                 break;
         }
+    }
+
+    private void DrawEmitter(ParticleEmitter e)
+    {
+        var at = SceneSpace.ToRaylib(Vector3.Transform(e.Offset, SceneSpace.World(e.Transform)));
+        if (frustum.SeesSphere(at, e.Size.Length() + 0.5f)) sparks.Draw(e);
     }
 
     private void DrawPlane(MeshRenderer r, Matrix4x4 world)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Ui;

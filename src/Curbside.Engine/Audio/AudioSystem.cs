@@ -63,8 +63,8 @@ public sealed class AudioSystem
         clipLengths[clip] = seconds;
     }
 
-    /// <summary>Defines the length of every clip the game synthesises.</summary>
-    public void DefineGameClips()
+    /// <summary>Defines the length of every clip in the <see cref="ClipLibrary"/>.</summary>
+    public void DefineLibraryClips()
     {
         foreach (var clip in ClipLibrary.All) DefineClip(clip.Name, clip.Seconds);
     }

@@ -23,4 +23,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Static geometry never moves after the scene is built, so the renderer may bake it.</summary>
     public bool IsStatic { get; set; }
+
+    /// <summary>Lays a soft dark patch on the ground under it, about its footprint: what makes a vehicle sit on the lot.</summary>
+    public bool CastsShadow { get; set; }
 }

@@ -1,6 +1,6 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.State;
 
 namespace Curbside.Game.Flow;

@@ -1,7 +1,7 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Platform;
 using Curbside.Game.State;
 

@@ -1,7 +1,7 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.Services;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Game.Flow;
 

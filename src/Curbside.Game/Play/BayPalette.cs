@@ -1,4 +1,5 @@
 using Curbside.Engine.Rendering;
+using Curbside.Game.Content.Models;
 
 namespace Curbside.Game.Play;
 
@@ -17,7 +18,7 @@ public static class BayPalette
     private static readonly Rgba outlineOnLight = Rgba.Hex(0x0B1A12);
 
     /// <summary>The pale grounds; every other one (asphalt of each kind, grass) counts as dark.</summary>
-    public static bool IsLight(string? ground) => ground is "concrete" or "paving";
+    public static bool IsLight(string? ground) => ground is ModelNames.Concrete or ModelNames.Paving;
 
     public static Rgba Fill(string? ground, bool checkpoint) =>
         checkpoint ? IsLight(ground) ? checkpointOnLight : checkpointOnDark : IsLight(ground) ? zoneOnLight : zoneOnDark;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.State;
 
 namespace Curbside.Game.Replays;

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
+using Curbside.Game.Content.Models;
 using Curbside.Game.Scenes;
 using Curbside.Game.State;
 using Curbside.Vehicle;
@@ -65,7 +66,7 @@ public sealed class ReplaySession
     private static ReplayGhost MakeGhost(Engine.Scenes.SceneNode levelRoot, VehicleController car, ReplayRecording best, ReplayRecorder pace)
     {
         var node = levelRoot.FindChild("Ghost") ?? levelRoot.CreateChild("Ghost");
-        if (node.GetComponent<MeshRenderer>() == null) node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "car:1", Color = ReplayGhost.Tint });
+        if (node.GetComponent<MeshRenderer>() == null) node.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = ModelNames.Car(1), Color = ReplayGhost.Tint, CastsShadow = true });
         var ghost = node.GetComponent<ReplayGhost>() ?? node.AddComponent<ReplayGhost>();
         ghost.Best = best;
         ghost.Pace = pace;

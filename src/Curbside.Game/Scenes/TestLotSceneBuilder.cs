@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
+using Curbside.Game.Content.Models;
 using Curbside.Game.Play;
 using Curbside.Vehicle;
 using Scene = Curbside.Engine.Scenes.Scene;
@@ -24,7 +25,7 @@ public static class TestLotSceneBuilder
         var lot = scene.CreateRoot("Lot");
         lot.CreateChild("Ground").AddComponent(new MeshRenderer
         {
-            Shape = MeshShape.Plane, Model = "asphalt-bays", Size = new Vector3(Side, 0f, Side), Color = Rgba.White, IsStatic = true,
+            Shape = MeshShape.Plane, Model = ModelNames.AsphaltBays, Size = new Vector3(Side, 0f, Side), Color = Rgba.White, IsStatic = true,
         });
         float half = Side / 2f;
         Wall(lot, "WallNorth", new Vector3(0f, 0f, half), new Vector2(Side, WallThickness));

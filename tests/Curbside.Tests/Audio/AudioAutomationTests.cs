@@ -3,10 +3,10 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
 using Curbside.Tests.Support;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 
@@ -33,7 +33,7 @@ public class AudioAutomationTests
     public void Dump_lists_playing_sources_added_while_building_or_later_and_drops_a_hidden_one()
     {
         var app = GameFixture.Launch("Fixture", s => ClipLibrary.AddSource(s.CreateRoot("Lot").CreateChild("Engine"), ClipNames.Engine),
-            new GameStart { BeforeStart = a => a.Audio.DefineGameClips() });
+            new GameStart { BeforeStart = a => a.Audio.DefineLibraryClips() });
         var alarmNode = app.FindNode("Fixture/Lot")!.CreateChild("Alarm");
         var alarm = ClipLibrary.AddSource(alarmNode, ClipNames.Alarm);
         app.RunFrame(GameFactory.HeadlessFrameSeconds);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 

@@ -1,5 +1,6 @@
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Audio;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 

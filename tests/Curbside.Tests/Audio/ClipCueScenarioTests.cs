@@ -1,10 +1,10 @@
 using System.Globalization;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 

@@ -1,6 +1,6 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 

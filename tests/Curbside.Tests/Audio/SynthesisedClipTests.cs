@@ -1,5 +1,5 @@
-using Curbside.Engine.Audio;
 using Curbside.Engine.Audio.Synthesis;
+using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Tests.Audio;
 

@@ -2,6 +2,7 @@ using Curbside.Desktop.Rendering;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Tests.UI;
 using Raylib_cs;
 using Image = Curbside.Engine.UI.Image;

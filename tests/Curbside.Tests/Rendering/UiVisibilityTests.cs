@@ -7,6 +7,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Services;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Tests.UI;
 using Image = Curbside.Engine.UI.Image;
 

@@ -23,7 +23,7 @@ public class LevelBuildOnShowScenarioTests
         var registry = GameScenes.CreateRegistry();
         if (allLevelsUpFront) registry.Add(SceneNames.Main, scene => MainSceneBuilder.Build(scene, buildLevelsOnShow: false));
         var app = new GameApp(new HeadlessAppServices(seed: 3), new MemoryPrefsBackend(), registry);
-        app.Audio.DefineGameClips();
+        app.Audio.DefineLibraryClips();
         app.Start(SceneNames.Boot);
         return app;
     }

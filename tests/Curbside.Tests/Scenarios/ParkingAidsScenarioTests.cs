@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
-using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
+using Curbside.Game.Content.Sounds;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;

@@ -1,7 +1,7 @@
 namespace Curbside.Engine.Audio.Synthesis;
 
 /// <summary>The finishing steps every clip goes through: seams, edges, DC and level.</summary>
-internal static class ClipShaping
+public static class ClipShaping
 {
     public static int Samples(float seconds, int sampleRate) => (int)MathF.Round(seconds * sampleRate);
 

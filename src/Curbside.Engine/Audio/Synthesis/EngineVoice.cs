@@ -5,7 +5,7 @@ namespace Curbside.Engine.Audio.Synthesis;
 /// filtered noise. Cylinders differ a little in strength, which gives the lope of a real engine.
 /// The engine and gas clips are two settings of it.
 /// </summary>
-internal sealed class EngineVoice
+public sealed class EngineVoice
 {
     private const float CrossFadeSeconds = 0.05f;
 

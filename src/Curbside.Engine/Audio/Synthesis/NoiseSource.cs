@@ -1,7 +1,7 @@
 namespace Curbside.Engine.Audio.Synthesis;
 
 /// <summary>Seeded white noise (xorshift32), so every start renders the same clips.</summary>
-internal struct NoiseSource(uint seed)
+public struct NoiseSource(uint seed)
 {
     private uint state = seed == 0 ? 0x9E3779B9u : seed;
 

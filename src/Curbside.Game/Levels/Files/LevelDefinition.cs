@@ -1,3 +1,5 @@
+using Curbside.Game.Content.Models;
+
 namespace Curbside.Game.Levels.Files;
 
 /// <summary>One level as its file describes it, checked and ready to be built into the scene.</summary>
@@ -20,7 +22,7 @@ public sealed record LevelDefinition
     public float CameraYaw { get; init; }
 
     /// <summary>Ground texture: "asphalt", "concrete", "grass" or "paving".</summary>
-    public string Ground { get; init; } = "asphalt";
+    public string Ground { get; init; } = ModelNames.Asphalt;
 
     public LevelScenery Scenery { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Curbside.Engine.Rendering;
+using Curbside.Game.Content.Models;
 
 namespace Curbside.Game.Levels.Files;
 
@@ -10,7 +11,7 @@ namespace Curbside.Game.Levels.Files;
 /// </summary>
 public static class LevelFile
 {
-    public static readonly IReadOnlyList<string> Grounds = ["asphalt", "concrete", "grass", "paving"];
+    public static readonly IReadOnlyList<string> Grounds = [ModelNames.Asphalt, ModelNames.Concrete, ModelNames.Grass, ModelNames.Paving];
 
     public static LevelDefinition Parse(string fileName, int number, string text)
     {

@@ -1,3 +1,5 @@
+using Curbside.Game.Content.Models;
+
 namespace Curbside.Game.Levels.Files;
 
 /// <summary>What has been read of a level file so far; <see cref="Finish"/> turns it into a definition.</summary>
@@ -12,7 +14,7 @@ internal sealed class LevelFileState
     private LevelArea? bounds;
     private LevelPose? start;
     private float cameraPitch = 90f, cameraYaw;
-    private string ground = "asphalt";
+    private string ground = ModelNames.Asphalt;
     private LevelScenery scenery;
 
     public LevelFileState(string file) => this.file = file;

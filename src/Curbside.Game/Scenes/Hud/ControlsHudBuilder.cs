@@ -3,6 +3,8 @@ using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -62,7 +64,7 @@ public static class ControlsHudBuilder
         gear.D = UiKit.Icon(node, "D", IconNames.GearD, Placement.Centre(-30f, 0f, 54f, 54f), Palette.Go).Node;
         gear.R = UiKit.Icon(node, "R", IconNames.GearR, Placement.Centre(30f, 0f, 54f, 54f), Palette.Stop).Node;
         gear.R.SetActive(false);
-        gear.Click = Sound(node, "Click", "click");
+        gear.Click = Sound(node, "Click", ClipNames.Click);
         gear.Gas = driving.GasPedal.Node;
         gear.Brake = driving.ReversePedal.Node;
         var lamps = vehicle != null ? CarLampsBuilder.Build(vehicle) : CarLampsBuilder.Unseen(node);

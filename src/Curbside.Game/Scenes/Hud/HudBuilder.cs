@@ -1,6 +1,7 @@
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes.Hud;

@@ -3,6 +3,8 @@ using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
@@ -79,7 +81,7 @@ public static class OwnDrivingControlsBuilder
     {
         var pedals = frame.CreateChild("Pedals");
         var gasSound = pedals.AddComponent<GasSound>();
-        gasSound.CarGasSound = Sound(pedals, "CarGasSound", "gas", loop: true);
+        gasSound.CarGasSound = Sound(pedals, "CarGasSound", ClipNames.Gas, loop: true);
 
         var gas = Pedal(pedals, "Gas", new Vector2(555f, 185f), new Vector2(130f, 250f), IconNames.GasPedal, Palette.Go, null);
         controls.Gas = Held<PedalControl>(gas);
@@ -125,7 +127,7 @@ public static class OwnDrivingControlsBuilder
         look.Light = UiKit.Icon(node, "Light", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide, iconSide)), Palette.Text).Node;
         look.Brake = UiKit.Icon(node, "Brake", IconNames.Handbrake, Placement.Centre(new Vector2(iconSide + 6f, iconSide + 6f)), Palette.Stop).Node;
         look.Brake.SetActive(false);
-        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", "handbrake");
+        look.CarHandBrakeSound = Sound(node, "CarHandBrakeSound", ClipNames.Handbrake);
         button.OnPress(look, nameof(HandBrake.In), nameof(HandBrake.In1));
         button.OnRelease(look, nameof(HandBrake.Out), nameof(HandBrake.Out1));
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
 using Curbside.Game.Levels.Files;
@@ -41,7 +42,7 @@ public static class PlayHudBuilder
     /// <summary>The bar, its thin second bar, the trail that drains under it and the hit counter beside it.</summary>
     private static (Image Health, Image Health2, Image Trail, Text Counter) HealthBar(SceneNode card)
     {
-        UiKit.Icon(card, "HeartIcon", "check", Placement.TopLeft(34f, 78f, 28f, 28f), Palette.Go);
+        UiKit.Icon(card, "HeartIcon", IconNames.Check, Placement.TopLeft(34f, 78f, 28f, 28f), Palette.Go);
         // The bar leaves room on its right for the hit counter.
         var at = new Vector2(162f, 78f);
         var size = new Vector2(224f, 22f);
@@ -92,8 +93,8 @@ public static class PlayHudBuilder
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2(222f + i * 44f, 30f);
-            UiKit.Icon(card, "StarBack" + (i + 1), "star", Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.StarOff);
-            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), "star", Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.Accent);
+            UiKit.Icon(card, "StarBack" + (i + 1), IconNames.Star, Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.StarOff);
+            stars[i] = UiKit.Icon(card, "Fill_Amount_Star" + (i + 1), IconNames.Star, Placement.TopLeft(at, new Vector2(40f, 40f)), Palette.Accent);
             stars[i].FillMethod = FillMethod.Horizontal;
         }
         return stars;

@@ -3,6 +3,7 @@ using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;

@@ -6,6 +6,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
@@ -127,8 +128,8 @@ public static class LevelContentBuilder
         // Above the roof, so the top-down view sees them.
         sparks = play.Car.Node.CreateChild("Sparks");
         sparks.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        sparks.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "sparks", Size = new Vector3(2.4f, 1f, 2.4f) });
-        sparks.AddComponent(new AudioSource { Clip = "impact" });
+        sparks.AddComponent(new ParticleEmitter { Size = new Vector3(2.4f, 1f, 2.4f) });
+        sparks.AddComponent(new AudioSource { Clip = ClipNames.Impact });
         sparks.SetActive(false);
         alarm = play.Car.Node.CreateChild("AlarmEffect");
         alarm.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(CarFootprint.Width + 0.5f, 0.02f, CarFootprint.Length + 0.5f), Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0xFF9F1C, 140) });

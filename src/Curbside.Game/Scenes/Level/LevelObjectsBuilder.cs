@@ -5,6 +5,8 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Models;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
@@ -46,9 +48,9 @@ public static class LevelObjectsBuilder
             case LevelObjectKind.Wall: Block(node, obj.Area, 1.1f, wallColor); break;
             case LevelObjectKind.Curb: Block(node, obj.Area, 0.22f, curbColor); break;
             case LevelObjectKind.Paint: Paint(node, obj.Area); return;
-            case LevelObjectKind.Cone: Prop(node, "cone", mass: 4f); break;
-            case LevelObjectKind.Barrier: Prop(node, "barrier", mass: 40f); break;
-            case LevelObjectKind.Bollard: Prop(node, "bollard", mass: 0f); break;
+            case LevelObjectKind.Cone: Prop(node, ModelNames.Cone, mass: 4f); break;
+            case LevelObjectKind.Barrier: Prop(node, ModelNames.Barrier, mass: 40f); break;
+            case LevelObjectKind.Bollard: Prop(node, ModelNames.Bollard, mass: 0f); break;
             case LevelObjectKind.Planter: Planter(node, obj.Area); break;
             case LevelObjectKind.Car: ParkedCar(node, obj); break;
         }
@@ -82,7 +84,7 @@ public static class LevelObjectsBuilder
         // The solid pot is the obstacle; a wider trigger around it makes the plant sway as the car goes by.
         // The car's contact sensor must not feel that zone, or entering it would use up the touch the pot is owed.
         var sway = node.CreateChild("Plant");
-        sway.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "planter" });
+        sway.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = ModelNames.Planter });
         sway.AddComponent(new AnimationPlayer { Clip = "sway", Loop = true, Enabled = false });
         sway.AddComponent(new BoxCollider
         {
@@ -95,8 +97,8 @@ public static class LevelObjectsBuilder
     {
         node.AddComponent(new MeshRenderer
         {
-            Shape = MeshShape.Model, Model = "car:" + obj.Model.ToString(CultureInfo.InvariantCulture), Color = obj.Color,
-            IsStatic = true,
+            Shape = MeshShape.Model, Model = ModelNames.Car(obj.Model), Color = obj.Color,
+            IsStatic = true, CastsShadow = true,
         });
         if (!obj.Alarm) return;
         // Touching this car sets its alarm off: a trigger the touch reach around it that only the player's
@@ -105,7 +107,7 @@ public static class LevelObjectsBuilder
         alarm.Tag = CarsTag;
         float reach = 2f * ColliderHit.TouchReach;
         alarm.AddComponent(new BoxCollider { IsTrigger = true, IgnoresTriggers = true, Size = new Vector2(obj.Area.Width + reach, obj.Area.Length + reach) });
-        alarm.AddComponent(new AudioSource { Clip = "alarm", Loop = true, Spatial = true, Enabled = false });
+        alarm.AddComponent(new AudioSource { Clip = ClipNames.Alarm, Loop = true, Spatial = true, Enabled = false });
         alarm.AddComponent<CarAlarm>();
     }
 
@@ -114,10 +116,10 @@ public static class LevelObjectsBuilder
         // A bright arrow first, then after a moment the blinking one that stays.
         var node = Place(holder, name, obj.Area);
         var first = node.CreateChild("Show");
-        first.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "arrow", Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0xFFC93C) });
+        first.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = ModelNames.Arrow, Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0xFFC93C) });
         first.SetActive(false);
         var blink = node.CreateChild("Blink");
-        blink.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = "arrow", Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0x3DBE7A) });
+        blink.AddComponent(new MeshRenderer { Shape = MeshShape.Model, Model = ModelNames.Arrow, Offset = new Vector3(0f, 0.03f, 0f), Color = Rgba.Hex(0x3DBE7A) });
         blink.AddComponent(new AnimationPlayer { Clip = "blink", Loop = true });
         blink.SetActive(false);
         node.AddComponent(new ON_OFF { A = first, B = blink });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Models;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenery;
 using Curbside.Game.Levels.Files;
@@ -15,7 +16,7 @@ namespace Curbside.Game.Scenes.Level;
 public static class LevelSceneryBuilder
 {
     private const float Verge = 6f;
-    private static readonly string[] setGrounds = ["asphalt", "concrete", "paving", "grass"];
+    private static readonly string[] setGrounds = [ModelNames.Asphalt, ModelNames.Concrete, ModelNames.Paving, ModelNames.Grass];
     private static readonly Rgba[] vergeColors = [Rgba.Hex(0x4E7D3A), Rgba.Hex(0x6B6F58), Rgba.Hex(0x3F6E4A), Rgba.Hex(0x7A6A4F)];
     private static readonly Rgba[] stripeColors = [Rgba.Hex(0xE0B43C), Rgba.Hex(0xD9DDE2), Rgba.Hex(0xC8553D), Rgba.Hex(0x3C8DE0)];
 

@@ -4,6 +4,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
 

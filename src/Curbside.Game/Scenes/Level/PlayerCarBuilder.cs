@@ -3,6 +3,8 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Models;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
@@ -50,7 +52,8 @@ public static class PlayerCarBuilder
             var model = body.CreateChild("Model" + (i + 1));
             var mesh = model.AddComponent<MeshRenderer>();
             mesh.Shape = MeshShape.Model;
-            mesh.Model = "car:" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            mesh.Model = ModelNames.Car(i + 1);
+            mesh.CastsShadow = true;
             mesh.Color = bodyColors[i];
             model.SetActive(false);
             models[i] = model;
@@ -61,7 +64,7 @@ public static class PlayerCarBuilder
     private static SceneNode Sounds(SceneNode car)
     {
         var sounds = car.CreateChild("Sounds");
-        sounds.AddComponent(new AudioSource { Clip = "engine", Loop = true, Volume = 0.6f });
+        sounds.AddComponent(new AudioSource { Clip = ClipNames.Engine, Loop = true, Volume = 0.6f });
         sounds.AddComponent<EngineSound>();
         sounds.SetActive(false);
         return sounds;

@@ -4,6 +4,8 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
@@ -30,7 +32,7 @@ public static class TutorialBuilder
         var card = UiKit.Panel(panel, "Card", Placement.Bottom(0f, -96f, 1000f, 150f), Palette.Panel, 26f);
         var keys = CreateHints(card, level);
         var click = root.CreateChild("Click");
-        click.AddComponent(new AudioSource { Clip = "click" });
+        click.AddComponent(new AudioSource { Clip = ClipNames.Click });
         click.SetActive(false);
         var marks = CreateBayMark(root, level);
 
@@ -40,7 +42,7 @@ public static class TutorialBuilder
             Object = play.Car.Node.Transform, Position_X = level.Start.X, Position_Z = level.Start.Z, Rotation_Y = level.Start.Yaw,
             Keys = keys, Tutorial = marks, Levels = playNode,
         });
-        UiKit.Button(card, "Next", ButtonStyle.Primary("next", "Next", 30f), Placement.Right(-105f, -32f, 170f, 64f),
+        UiKit.Button(card, "Next", ButtonStyle.Primary(IconNames.Next, "Next", 30f), Placement.Right(-105f, -32f, 170f, 64f),
             (tutorial, nameof(CarPosition2.Controls)));
         var skip = UiKit.Button(card, "Skip_Tutorial", ButtonStyle.Plain(null, "Skip", 26f), Placement.Right(-105f, 38f, 170f, 52f),
             (tutorial, nameof(CarPosition2.Skip)));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Models;
 using Curbside.Game.Flow;
 
 namespace Curbside.Game.Scenes.Menu;
@@ -44,8 +45,8 @@ public static class MenuBackdropBuilder
 
     private static void AddGround(SceneNode lot)
     {
-        Mesh(lot, "Ground", MeshShape.Plane, "asphalt", Vector3.Zero, new Vector3(70f, 0f, 48f), Rgba.Hex(0xC9CED6), 0f);
-        Mesh(lot, "Verge", MeshShape.Plane, "grass", new Vector3(0f, -0.02f, 0f), new Vector3(140f, 0f, 140f), Rgba.Hex(0x3F7D4E), 0f);
+        Mesh(lot, "Ground", MeshShape.Plane, ModelNames.Asphalt, Vector3.Zero, new Vector3(70f, 0f, 48f), Rgba.Hex(0xC9CED6), 0f);
+        Mesh(lot, "Verge", MeshShape.Plane, ModelNames.Grass, new Vector3(0f, -0.02f, 0f), new Vector3(140f, 0f, 140f), Rgba.Hex(0x3F7D4E), 0f);
     }
 
     private static void AddBayLines(SceneNode lot)
@@ -78,16 +79,17 @@ public static class MenuBackdropBuilder
                 if ((row == 0 && bay == 3) || (row == 1 && bay == 5)) continue;
                 float x = (bay - 3) * 3.4f;
                 var car = Mesh(lot, "Car" + variant.ToString(CultureInfo.InvariantCulture), MeshShape.Model,
-                    "car:" + (((variant - 1) % 12) + 1).ToString(CultureInfo.InvariantCulture),
+                    ModelNames.Car(((variant - 1) % ModelNames.CarVariants) + 1),
                     new Vector3(x, 0f, z), new Vector3(1.9f, 1.5f, 4.3f), paints[(variant - 1) % paints.Length], yaw);
                 car.IsStatic = true;
+                car.CastsShadow = true;
                 variant++;
             }
         }
         // The free bay, marked with cones the way a level marks its target.
-        Mesh(lot, "Cone1", MeshShape.Model, "cone", new Vector3(-1.3f, 0f, -4.2f), new Vector3(0.4f, 0.7f, 0.4f), Rgba.Hex(0xFF7A1A), 0f);
-        Mesh(lot, "Cone2", MeshShape.Model, "cone", new Vector3(1.3f, 0f, -4.2f), new Vector3(0.4f, 0.7f, 0.4f), Rgba.Hex(0xFF7A1A), 0f);
-        Mesh(lot, "Arrow", MeshShape.Model, "arrow", new Vector3(0f, 0.02f, -2f), new Vector3(1.2f, 0.05f, 2f), Rgba.Hex(0xFFD23F), 0f);
+        Mesh(lot, "Cone1", MeshShape.Model, ModelNames.Cone, new Vector3(-1.3f, 0f, -4.2f), new Vector3(0.4f, 0.7f, 0.4f), Rgba.Hex(0xFF7A1A), 0f);
+        Mesh(lot, "Cone2", MeshShape.Model, ModelNames.Cone, new Vector3(1.3f, 0f, -4.2f), new Vector3(0.4f, 0.7f, 0.4f), Rgba.Hex(0xFF7A1A), 0f);
+        Mesh(lot, "Arrow", MeshShape.Model, ModelNames.Arrow, new Vector3(0f, 0.02f, -2f), new Vector3(1.2f, 0.05f, 2f), Rgba.Hex(0xFFD23F), 0f);
     }
 
     private static void AddEdges(SceneNode lot)
@@ -95,9 +97,9 @@ public static class MenuBackdropBuilder
         for (int i = 0; i < 8; i++)
         {
             float x = -24f + i * 6.8f;
-            Mesh(lot, "Planter" + i.ToString(CultureInfo.InvariantCulture), MeshShape.Model, "planter",
+            Mesh(lot, "Planter" + i.ToString(CultureInfo.InvariantCulture), MeshShape.Model, ModelNames.Planter,
                 new Vector3(x, 0f, 16f), new Vector3(1.6f, 1.2f, 1.6f), Rgba.Hex(0x5A9E5F), 0f);
-            Mesh(lot, "Bollard" + i.ToString(CultureInfo.InvariantCulture), MeshShape.Model, "bollard",
+            Mesh(lot, "Bollard" + i.ToString(CultureInfo.InvariantCulture), MeshShape.Model, ModelNames.Bollard,
                 new Vector3(x, 0f, -16f), new Vector3(0.3f, 0.9f, 0.3f), Rgba.Hex(0xF2C94C), 0f);
         }
         for (int i = 0; i < 4; i++)
@@ -108,7 +110,7 @@ public static class MenuBackdropBuilder
             Mesh(lot, "LampHead" + i.ToString(CultureInfo.InvariantCulture), MeshShape.Box, null,
                 new Vector3(x, 6.1f, 0f), new Vector3(0.9f, 0.25f, 0.5f), Rgba.Hex(0xFFF3C4), 0f);
         }
-        Mesh(lot, "Barrier", MeshShape.Model, "barrier", new Vector3(22f, 0f, 0f), new Vector3(0.4f, 1f, 6f), Rgba.Hex(0xE5484D), 90f);
+        Mesh(lot, "Barrier", MeshShape.Model, ModelNames.Barrier, new Vector3(22f, 0f, 0f), new Vector3(0.4f, 1f, 6f), Rgba.Hex(0xE5484D), 90f);
     }
 
     private static MeshRenderer Mesh(SceneNode parent, string name, MeshShape shape, string? model, Vector3 position, Vector3 size, Rgba color, float yaw) =>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
 using Curbside.Game.Platform;
 using Curbside.Game.Scenes.Ui;

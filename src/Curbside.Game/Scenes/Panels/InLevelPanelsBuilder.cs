@@ -4,6 +4,8 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Autopilot;
+using Curbside.Game.Content.Icons;
+using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes.Ui;

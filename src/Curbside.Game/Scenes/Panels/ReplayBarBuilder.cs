@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Replays;
 using Curbside.Game.Scenes.Ui;
 

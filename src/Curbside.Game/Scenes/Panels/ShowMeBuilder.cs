@@ -1,8 +1,8 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.UI;
 using Curbside.Game.Autopilot;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Flow;
 using Curbside.Game.Scenes.Ui;
 

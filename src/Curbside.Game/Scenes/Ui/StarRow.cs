@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Levels;
 
 namespace Curbside.Game.Scenes.Ui;

@@ -1,4 +1,4 @@
-namespace Curbside.Engine.Audio;
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>The names of the clips the game synthesises at start-up; use these for AudioSource.Clip and one-shots.</summary>
 public static class ClipNames

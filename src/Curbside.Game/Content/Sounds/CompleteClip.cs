@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// The level-complete jingle, 1.8 s: a quick rising C-major arpeggio on a bell-like voice, landing on a

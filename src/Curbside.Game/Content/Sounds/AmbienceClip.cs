@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A quiet parking lot, a 6 s loop for the menus: distant traffic (deep filtered brown noise that swells once
@@ -11,8 +13,6 @@ internal static class AmbienceClip
 
     public static float[] Render(int sampleRate)
     {
-        int loop = ClipShaping.Samples(Seconds, sampleRate);
-        var samples = new float[loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate)];
         var noise = new NoiseSource(0xA4B1E);
         var traffic = Biquad.LowPass(sampleRate, 220f, 0.7f);
         // Below 45 Hz small speakers give nothing back, and above 2.5 kHz a breeze turns to hiss.
@@ -20,16 +20,14 @@ internal static class AmbienceClip
         var breeze = Biquad.BandPass(sampleRate, 650f, 0.6f);
         var breezeTop = Biquad.LowPass(sampleRate, 2500f, 0.707f);
         float brown = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        // The head fades in under the tail, which also hides the filters' start-up.
+        return ClipRender.Loop(sampleRate, Seconds, CrossFadeSeconds, t =>
         {
-            float t = (float)i / sampleRate;
             float white = noise.Next();
             brown = 0.995f * brown + 0.05f * white;
             float swell = 0.7f + 0.3f * MathF.Sin(2f * MathF.PI * t / Seconds);
             float gust = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 2f * t / Seconds + 1.3f);
-            samples[i] = swell * trafficFloor.Process(traffic.Process(brown)) + 0.25f * gust * breezeTop.Process(breeze.Process(white));
-        }
-        // The head fades in under the tail, which also hides the filters' start-up.
-        return ClipShaping.FinishLoop(samples, loop, equalPower: true, peakDbfs: -20f);
+            return swell * trafficFloor.Process(traffic.Process(brown)) + 0.25f * gust * breezeTop.Process(breeze.Process(white));
+        }, equalPower: true, peakDbfs: -20f);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Rendering.Models;
 
-namespace Curbside.Engine.Rendering.Models;
+namespace Curbside.Game.Content.Models;
 
 /// <summary>Street furniture: cones, barriers, bollards, planters and the guide arrow.</summary>
 internal static class PropModels

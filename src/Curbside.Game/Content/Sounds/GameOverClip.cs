@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// The game-over sting, 1.6 s: four falling semitones on a soft brass voice (G, F#, F, then a long E that

@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A two-tone car alarm, a 1 s loop: a horn-like square-ish tone switching between 1020 Hz and 760 Hz every
@@ -13,16 +15,12 @@ internal static class AlarmClip
 
     public static float[] Render(int sampleRate)
     {
-        int loop = ClipShaping.Samples(Seconds, sampleRate);
-        var samples = new float[loop + ClipShaping.Samples(CrossFadeSeconds, sampleRate)];
         double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        return ClipRender.Loop(sampleRate, Seconds, CrossFadeSeconds, t =>
         {
-            float t = (float)i / sampleRate;
             phase += 2 * Math.PI * Frequency(t) / sampleRate;
-            samples[i] = Horn(phase);
-        }
-        return ClipShaping.FinishLoop(samples, loop, equalPower: false, peakDbfs: -12f);
+            return Horn(phase);
+        }, equalPower: false, peakDbfs: -12f);
     }
 
     /// <summary>High from -1/8 to 1/8 of the cycle, low to 3/8, and so on; switches lie away from the seam.</summary>

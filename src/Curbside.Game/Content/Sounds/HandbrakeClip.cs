@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A handbrake pull, 0.6 s: three ratchet clicks of the lever, then the rear tyres squealing, a wavering
@@ -11,22 +13,19 @@ internal static class HandbrakeClip
 
     public static float[] Render(int sampleRate)
     {
-        var samples = new float[ClipShaping.Samples(Seconds, sampleRate)];
         var noise = new NoiseSource(0x5E41);
         // Two band-passes in a row: one alone leaves a hiss up to the top of the band.
         var scrub = Biquad.BandPass(sampleRate, 2300f, 4f);
         var scrubAgain = Biquad.BandPass(sampleRate, 2300f, 2f);
         float phase = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        return ClipRender.OneShot(sampleRate, Seconds, t =>
         {
-            float t = (float)i / sampleRate;
             float hz = 1900f - 260f * t + 45f * MathF.Sin(2f * MathF.PI * 6.5f * t) + 18f * MathF.Sin(2f * MathF.PI * 17f * t);
             phase += 2f * MathF.PI * hz / sampleRate;
             float squealGate = Envelope.Gate(t, 0.05f, Seconds, 0.06f, 0.14f) * (0.85f + 0.15f * MathF.Sin(2f * MathF.PI * 9f * t));
             float squeal = squealGate * (0.6f * MathF.Sin(phase) + 0.2f * MathF.Sin(1.5f * phase) + 1.6f * scrubAgain.Process(scrub.Process(noise.Next())));
-            samples[i] = squeal + Ratchet(t);
-        }
-        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.02f, peakDbfs: -9f);
+            return squeal + Ratchet(t);
+        }, fadeOutSeconds: 0.02f, peakDbfs: -9f);
     }
 
     private static float Ratchet(float t)

@@ -1,4 +1,4 @@
-namespace Curbside.Engine.UI;
+namespace Curbside.Game.Content.Icons;
 
 /// <summary>Every vector icon an <see cref="Image.Icon"/> can name; the renderer draws each in code.</summary>
 public static class IconNames

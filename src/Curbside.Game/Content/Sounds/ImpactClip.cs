@@ -1,4 +1,6 @@
-namespace Curbside.Engine.Audio.Synthesis;
+using Curbside.Engine.Audio.Synthesis;
+
+namespace Curbside.Game.Content.Sounds;
 
 /// <summary>
 /// A knock into a bollard or a bumper, 0.7 s: a low thump whose pitch drops, a crunch of filtered noise,
@@ -13,14 +15,12 @@ internal static class ImpactClip
 
     public static float[] Render(int sampleRate)
     {
-        var samples = new float[ClipShaping.Samples(Seconds, sampleRate)];
         var noise = new NoiseSource(0x1A7AC7);
         var crunch = Biquad.BandPass(sampleRate, 1500f, 0.8f);
         var rumble = Biquad.LowPass(sampleRate, 380f, 0.8f);
         float thumpPhase = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        return ClipRender.OneShot(sampleRate, Seconds, t =>
         {
-            float t = (float)i / sampleRate;
             thumpPhase += 2f * MathF.PI * (45f + 50f * MathF.Exp(-t / 0.04f)) / sampleRate;
             float thump = Envelope.AttackDecay(t, 0.002f, 0.09f) * MathF.Sin(thumpPhase);
             float white = noise.Next();
@@ -28,8 +28,7 @@ internal static class ImpactClip
                        + Envelope.AttackDecay(t, 0.002f, 0.12f) * 0.7f * rumble.Process(white);
             float ring = 0f;
             foreach (var (hz, gain, decay) in metal) ring += gain * Envelope.AttackDecay(t, 0.001f, decay) * MathF.Sin(2f * MathF.PI * hz * t);
-            samples[i] = thump + grit + ring;
-        }
-        return ClipShaping.FinishOneShot(samples, sampleRate, fadeOutSeconds: 0.08f, peakDbfs: -5f);
+            return thump + grit + ring;
+        }, fadeOutSeconds: 0.08f, peakDbfs: -5f);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Curbside.Engine.Rendering;
+using Curbside.Engine.Rendering.Models;
 
-namespace Curbside.Engine.Rendering.Models;
+namespace Curbside.Game.Content.Models;
 
 /// <summary>Twelve cars built from blocks and cylinders: body, cabin glass, roof, wheels, lights and extras.</summary>
 internal static class CarModels

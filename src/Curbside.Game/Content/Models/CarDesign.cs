@@ -1,4 +1,4 @@
-namespace Curbside.Engine.Rendering.Models;
+namespace Curbside.Game.Content.Models;
 
 /// <summary>The proportions of one car variant, in metres; z runs from the rear (−Length/2) to the front.</summary>
 internal sealed record CarDesign(
