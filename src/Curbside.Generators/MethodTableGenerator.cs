@@ -38,7 +38,7 @@ public sealed class MethodTableGenerator : IIncrementalGenerator
     {
         var types = context.SyntaxProvider.CreateSyntaxProvider(
                 static (node, _) => node is ClassDeclarationSyntax,
-                static (ctx, _) => ctx.SemanticModel.GetDeclaredSymbol(ctx.Node) as INamedTypeSymbol)
+                static (ctx, cancel) => ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, cancel) as INamedTypeSymbol)
             .Where(static t => t != null && IsComponent(t))
             .Select(static (t, _) => TypeTable.From(t!))
             .Where(static t => t != null)

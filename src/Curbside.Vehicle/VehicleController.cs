@@ -137,7 +137,7 @@ public sealed class VehicleController : Component
 
     private float CapKmh(bool reversing) => reversing ? MathF.Min(maxSpeedKmh, VehicleTuning.MaxReverseKmh) : maxSpeedKmh;
 
-    private void ApplyAt(RigidBody body, Vector2 localForce, float along, Vector3 forward, Vector3 right)
+    private static void ApplyAt(RigidBody body, Vector2 localForce, float along, Vector3 forward, Vector3 right)
     {
         var world = right * localForce.X + forward * localForce.Y;
         body.AddForceAtPosition(world, body.CenterOfMass + forward * along);

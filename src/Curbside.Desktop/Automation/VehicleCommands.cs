@@ -12,6 +12,13 @@ public static class VehicleCommands
         new("gamepad", "gamepad leftx|lefty|rightx|righty|lefttrigger|righttrigger VALUE", Gamepad),
     ];
 
+    // Script names are the enum names in lower case, listed in declaration order in the errors.
+    private static readonly Dictionary<string, GamepadAxis> axesByName =
+        Enum.GetValues<GamepadAxis>().ToDictionary(axis => axis.ToString().ToLowerInvariant());
+
+    private static readonly Dictionary<string, Engine.Input.Key> keysByName =
+        Enum.GetValues<Engine.Input.Key>().ToDictionary(key => key.ToString().ToLowerInvariant());
+
     private static int Key(ScriptContext c, ScriptArgs a)
     {
         a.ExpectCount(2, 2);
@@ -30,23 +37,19 @@ public static class VehicleCommands
     private static int Gamepad(ScriptContext c, ScriptArgs a)
     {
         a.ExpectCount(2, 2);
-        GamepadAxis? axis = null;
-        foreach (var candidate in Enum.GetValues<GamepadAxis>())
-            if (candidate.ToString().ToLowerInvariant() == a[0]) axis = candidate;
-        if (axis == null) throw a.Bad($"no gamepad axis '{a[0]}'; use leftx, lefty, rightx, righty, lefttrigger or righttrigger");
+        if (!axesByName.TryGetValue(a[0], out var axis)) throw a.Bad($"no gamepad axis '{a[0]}'; use leftx, lefty, rightx, righty, lefttrigger or righttrigger");
         float value = a.Float(1);
         float min = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
         if (value < min || value > 1f) throw a.Bad($"{a[0]} takes a value from {min} to 1, got {a[1]}");
-        c.App.Input.SetAxis(axis.Value, value);
-        c.App.ProcessWide<ScriptHeldInput>().SetAxis(axis.Value, value);
+        c.App.Input.SetAxis(axis, value);
+        c.App.ProcessWide<ScriptHeldInput>().SetAxis(axis, value);
         return 0;
     }
 
     private static Engine.Input.Key ParseKey(ScriptArgs a, string name)
     {
-        foreach (var key in Enum.GetValues<Engine.Input.Key>())
-            if (key.ToString().ToLowerInvariant() == name) return key;
-        var names = string.Join(", ", Enum.GetValues<Engine.Input.Key>().Select(k => k.ToString().ToLowerInvariant()));
+        if (keysByName.TryGetValue(name, out var key)) return key;
+        var names = string.Join(", ", keysByName.Keys);
         throw a.Bad($"no key '{name}'; keys are {names}");
     }
 }

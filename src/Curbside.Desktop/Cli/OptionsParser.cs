@@ -90,7 +90,7 @@ public static class OptionsParser
         return (PositiveInt(option, parts[0]), PositiveInt(option, parts[1]));
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    private static string Value(List<string> args, ref int i)
     {
         if (i + 1 >= args.Count) throw new UsageException($"{args[i]} needs a value") { ShowUsage = true };
         return args[++i];

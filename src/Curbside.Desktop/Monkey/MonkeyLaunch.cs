@@ -43,6 +43,9 @@ public sealed class MonkeyLaunch
         $"curbside --headless --strict --seed {seed} --screen {options.ScreenWidth}x{options.ScreenHeight} " +
         $"--window {options.WindowWidth}x{options.WindowHeight} --data-dir \"$(mktemp -d)\" --script {scriptPath}";
 
+    /// <param name="random">Where every choice of the run comes from.</param>
+    /// <param name="frameBudget">Frames the launch may run at most.</param>
+    /// <param name="replayPath">Where the replay script is written if something is found.</param>
     /// <param name="atEnd">Sees the game as the launch ends, before the quit (tests compare it with a replay).</param>
     public LaunchResult Play(Random random, long frameBudget, string replayPath, Action<GameApp>? atEnd = null)
     {

@@ -32,7 +32,7 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh Quad => quad.VertexCount > 0 ? quad : quad = BuildUnit(MeshShape.Plane);
 
-    private Mesh BuildUnit(MeshShape shape)
+    private static Mesh BuildUnit(MeshShape shape)
     {
         var unit = new MeshData();
         if (shape == MeshShape.Box) unit.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);

@@ -5,7 +5,7 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// The one place where the scene's left-handed space (x right, y up, z forward) becomes Raylib's
-/// right-handed one: z is negated. Matrices here are System.Numerics (row vectors); <see cref="ToRaylib"/>
+/// right-handed one: z is negated. Matrices here are System.Numerics (row vectors); <see cref="ToRaylib(Matrix4x4)"/>
 /// transposes them into Raylib's layout.
 /// </summary>
 internal static class SceneSpace

@@ -78,7 +78,7 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, IInputSource input, ScriptSource? script, DesktopAudio audio)
+    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RaylibInput input, ScriptSource? script, DesktopAudio audio)
     {
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
         int framesLeft = 0, drawn = 0;

@@ -26,7 +26,7 @@ internal sealed partial class X11Display : IDisposable
         try
         {
             // Xlib wants this before any other call of the process, and the window library makes it too.
-            XInitThreads();
+            _ = XInitThreads();
             nint opened = XOpenDisplay(0);
             return opened == 0 ? null : new X11Display(opened);
         }
@@ -39,7 +39,7 @@ internal sealed partial class X11Display : IDisposable
 
     public void Dispose()
     {
-        if (display != 0) XCloseDisplay(display);
+        if (display != 0) _ = XCloseDisplay(display);
         display = 0;
     }
 

@@ -1,6 +1,8 @@
 namespace Curbside.Engine.Persistence;
 
 /// <summary>What one attempt to read a progress file found.</summary>
+/// <param name="State">Whether the file was there, whole, damaged or unreadable.</param>
+/// <param name="Values">The entries read.</param>
 /// <param name="Problem">Why the file is damaged or unreadable; empty otherwise.</param>
 /// <param name="Dropped">Entries of a valid file that were left out, one sentence each.</param>
 internal sealed record ProgressFileReading(

@@ -255,7 +255,7 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private void BuildFixtures(RigidBody rb)
+    private static void BuildFixtures(RigidBody rb)
     {
         rb.FixturesDirty = false;
         var body = rb.Body!;

@@ -121,7 +121,7 @@ public sealed class LevelRoutePlanner
         return (nx, nz, nr * 180f / MathF.PI);
     }
 
-    private (int, int, int) Key(float x, float z, float yaw)
+    private static (int, int, int) Key(float x, float z, float yaw)
     {
         int h = (int)MathF.Round(((yaw % 360f) + 360f) % 360f / (360f / Headings)) % Headings;
         return ((int)MathF.Floor(x / Cell), (int)MathF.Floor(z / Cell), h);
