@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Curbside.Game.Autopilot;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Bench;

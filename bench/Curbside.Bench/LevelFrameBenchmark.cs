@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Bench;

@@ -3,7 +3,6 @@ using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
 using Curbside.Game.Content;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Curbside.Engine.Core;
 using Curbside.Game.Cameras;
 using Curbside.Game.Play;
-using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Desktop.Automation;

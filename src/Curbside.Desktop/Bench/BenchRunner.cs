@@ -1,11 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using Curbside.Desktop.Audio;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Input;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Window;
-using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Raylib_cs;
 

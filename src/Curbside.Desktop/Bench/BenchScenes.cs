@@ -1,7 +1,6 @@
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Bench;

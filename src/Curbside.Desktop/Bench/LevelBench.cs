@@ -5,7 +5,6 @@ using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Flow;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 

@@ -3,7 +3,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Services;
 using Curbside.Game.Scenes;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Hosting;
 

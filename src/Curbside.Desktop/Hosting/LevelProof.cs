@@ -1,9 +1,7 @@
 using System.Globalization;
-using Curbside.Desktop.Automation;
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Game.Autopilot;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Desktop.Hosting;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Scenes;
 using Raylib_cs;
 using Camera = Curbside.Engine.Rendering.Camera;
 using CameraProjection = Curbside.Engine.Rendering.CameraProjection;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 

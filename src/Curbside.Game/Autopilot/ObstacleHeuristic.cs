@@ -1,5 +1,3 @@
-using Curbside.Game.Levels.Files;
-
 namespace Curbside.Game.Autopilot;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Autopilot;

@@ -1,4 +1,3 @@
-using Curbside.Game.Levels;
 using Curbside.Vehicle;
 
 namespace Curbside.Game.Autopilot;
@@ -95,7 +94,7 @@ public sealed class PathFollower
         return new FollowerCommand(throttle, brake, steer, dir, false, false);
     }
 
-    private FollowerCommand Hold(sbyte dir, bool finished = false, bool offTrack = false) => new(0f, 0.6f, 0f, dir, finished, offTrack);
+    private static FollowerCommand Hold(sbyte dir, bool finished = false, bool offTrack = false) => new(0f, 0.6f, 0f, dir, finished, offTrack);
 
     /// <summary>Moves the progress mark to the nearest point ahead (never back), within the piece.</summary>
     private void Advance(float rx, float rz, int end)

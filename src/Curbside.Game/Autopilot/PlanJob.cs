@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Autopilot;
@@ -9,6 +8,7 @@ namespace Curbside.Game.Autopilot;
 /// task only sees the planner it is given and immutable level data; the path it writes is copied out by
 /// <see cref="TryTake"/> on the frame's own thread, so the scene is never touched from the other thread.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The token source lives only while a plan runs: taking or cancelling the plan disposes it, and the owner cancels on destroy.")]
 public sealed class PlanJob
 {
     private readonly List<PathPoint> result = new(PathFollower.Capacity);

@@ -9,7 +9,7 @@ namespace Curbside.Game.Autopilot;
 /// reverse), so a word with mixed signs has cusps. Each word is driven before it is offered, so a candidate
 /// that does not arrive where it should is never returned.
 /// </summary>
-public static class ReedsShepp
+internal static class ReedsShepp
 {
     /// <summary>The most words <see cref="Between"/> can return.</summary>
     public const int MaxWords = 48;

@@ -6,7 +6,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Vehicle;

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Replays;

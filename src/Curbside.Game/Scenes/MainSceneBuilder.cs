@@ -16,6 +16,7 @@ public static class MainSceneBuilder
 {
     public static void Build(Scene scene) => Build(scene, buildLevelsOnShow: true);
 
+    /// <param name="scene">The scene to fill, empty.</param>
     /// <param name="buildLevelsOnShow">Levels are built when their root is first shown; false builds all fifty with the scene, as a reference.</param>
     public static void Build(Scene scene, bool buildLevelsOnShow)
     {

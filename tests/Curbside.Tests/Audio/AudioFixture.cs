@@ -1,7 +1,5 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
-using Curbside.Engine.Core;
-using Curbside.Engine.Scenes;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Audio;

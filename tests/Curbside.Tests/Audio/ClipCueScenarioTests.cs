@@ -5,7 +5,6 @@ using Curbside.Engine.Audio.Mixing;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
 using Curbside.Game.Content.Sounds;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Audio;

@@ -1,5 +1,4 @@
 using Curbside.Game.Autopilot;
-using Curbside.Game.Levels;
 using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
 

@@ -1,5 +1,4 @@
 using Curbside.Game.Autopilot;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Autopilot;

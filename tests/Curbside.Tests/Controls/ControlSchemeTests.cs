@@ -22,7 +22,7 @@ public class ControlSchemeTests
         public required SceneNode[] ButtonControl { get; init; }
         public required SceneNode HandBrake { get; init; }
 
-        public bool[] Shown(SceneNode[] nodes) => nodes.Select(n => n.ActiveSelf).ToArray();
+        public static bool[] Shown(SceneNode[] nodes) => nodes.Select(n => n.ActiveSelf).ToArray();
 
         public int Scheme => App.ProcessWide<VehicleFlags>().TouchControlScheme;
     }
@@ -86,8 +86,8 @@ public class ControlSchemeTests
     {
         var rig = Build(Stored(controls, c1, c2, c3));
 
-        Assert.True(cb.SequenceEqual(rig.Shown(rig.CB)), name);
-        Assert.Equal(buttonControl, rig.Shown(rig.ButtonControl));
+        Assert.True(cb.SequenceEqual(Rig.Shown(rig.CB)), name);
+        Assert.Equal(buttonControl, Rig.Shown(rig.ButtonControl));
         Assert.Equal(isMoved ? moved : sceneHandBrake, rig.HandBrake.Transform.LocalPosition);
         Assert.Equal(scheme, rig.Scheme);
         // Until a scheme key reads 1 the keys stay polled.
@@ -110,7 +110,7 @@ public class ControlSchemeTests
     {
         var rig = Build(Stored(1, 0, 0, 0));
 
-        Assert.Equal([false, true, true], rig.Shown(rig.CB));
+        Assert.Equal([false, true, true], Rig.Shown(rig.CB));
         Assert.Equal(sceneHandBrake, rig.HandBrake.Transform.LocalPosition);
         Assert.Equal(7, rig.Scheme);
         Assert.True(rig.Control.ChangePending);
@@ -154,7 +154,7 @@ public class ControlSchemeTests
 
         Assert.Equal(moved, rig.HandBrake.Transform.LocalPosition);
         Assert.Equal((int)TouchScheme.Tilt, rig.Scheme);
-        Assert.Equal([false, false, true], rig.Shown(rig.CB));
+        Assert.Equal([false, false, true], Rig.Shown(rig.CB));
     }
 
     [Fact]
@@ -168,6 +168,6 @@ public class ControlSchemeTests
         var second = Build(store);
 
         Assert.Equal((int)TouchScheme.Wheel, second.Scheme);
-        Assert.Equal([false, true, false], second.Shown(second.CB));
+        Assert.Equal([false, true, false], Rig.Shown(second.CB));
     }
 }

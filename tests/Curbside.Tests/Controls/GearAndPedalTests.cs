@@ -16,9 +16,9 @@ public class GearAndPedalTests
         public required GameApp App { get; init; }
         public required Change_Gear Gear { get; init; }
 
-        public bool Shown(SceneNode? node) => node!.ActiveSelf;
+        public static bool Shown(SceneNode? node) => node!.ActiveSelf;
 
-        public bool ImageOn(SceneNode? node) => node!.RequireComponent<Image>().Enabled;
+        public static bool ImageOn(SceneNode? node) => node!.RequireComponent<Image>().Enabled;
     }
 
     private static GearRig BuildGear()
@@ -53,15 +53,15 @@ public class GearAndPedalTests
 
         g.ResolveMethod(call)();
 
-        Assert.Equal(reversing, rig.Shown(g.Reverse_Light));
-        Assert.Equal(!reversing, rig.Shown(g.CarExhaust));
-        Assert.Equal(!reversing, rig.Shown(g.D));
-        Assert.Equal(reversing, rig.Shown(g.R));
-        Assert.Equal(!reversing, rig.Shown(g.Gas) && rig.ImageOn(g.Gas));
-        Assert.Equal(reversing, rig.Shown(g.Brake) && rig.ImageOn(g.Brake));
-        Assert.False(rig.ImageOn(reversing ? g.Gas : g.Brake));
+        Assert.Equal(reversing, GearRig.Shown(g.Reverse_Light));
+        Assert.Equal(!reversing, GearRig.Shown(g.CarExhaust));
+        Assert.Equal(!reversing, GearRig.Shown(g.D));
+        Assert.Equal(reversing, GearRig.Shown(g.R));
+        Assert.Equal(!reversing, GearRig.Shown(g.Gas) && GearRig.ImageOn(g.Gas));
+        Assert.Equal(reversing, GearRig.Shown(g.Brake) && GearRig.ImageOn(g.Brake));
+        Assert.False(GearRig.ImageOn(reversing ? g.Gas : g.Brake));
         Assert.True(rig.App.ProcessWide<VehicleFlags>().Check_Cam);
-        Assert.True(rig.Shown(g.Click));
+        Assert.True(GearRig.Shown(g.Click));
     }
 
     [Fact]
@@ -75,10 +75,10 @@ public class GearAndPedalTests
         rig.Gear.Drive();
 
         Assert.True(rig.App.ProcessWide<VehicleFlags>().Check_Cam);
-        Assert.True(rig.Shown(rig.Gear.R));
+        Assert.True(GearRig.Shown(rig.Gear.R));
         rig.App.RunRealSeconds(0.3);
         // The first change's timer hides the click half a second after it, not after the second.
-        Assert.False(rig.Shown(rig.Gear.Click));
+        Assert.False(GearRig.Shown(rig.Gear.Click));
     }
 
     [Fact]

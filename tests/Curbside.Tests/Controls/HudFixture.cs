@@ -1,12 +1,10 @@
 using System.Numerics;
-using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
-using Curbside.Game.Scenes;
 using Curbside.Vehicle;
 using Curbside.Game.Scenes.Hud;
 using Curbside.Tests.Support;

@@ -1,4 +1,3 @@
-using Curbside.Game.Levels;
 using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
 

@@ -1,5 +1,4 @@
 using Curbside.Engine.Persistence;
-using Curbside.Engine.UI;
 using Curbside.Game.Levels;
 using Curbside.Game.State;
 using Curbside.Tests.Flow;

@@ -1,5 +1,3 @@
-using Curbside.Engine.Scenes;
-using Curbside.Engine.UI;
 using Curbside.Game.Levels;
 using Curbside.Tests.Flow;
 

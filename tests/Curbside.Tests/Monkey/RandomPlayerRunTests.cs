@@ -72,7 +72,7 @@ public sealed class RandomPlayerRunTests : IDisposable
     public void Options_that_cannot_go_with_the_random_player_are_usage_errors(params string[] args) =>
         Assert.Equal(2, Curbside.Desktop.Program.Main(args));
 
-    private (int Exit, JsonElement Report, string Err) RunExecutable(params string[] args)
+    private static (int Exit, JsonElement Report, string Err) RunExecutable(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // No --data-dir: the run keeps its own folder, with the replay scripts, only when it found something.

@@ -6,6 +6,7 @@ public sealed class DataFolderLocatorTests
 {
     /// <param name="args">Command-line words separated by '|'.</param>
     /// <param name="environment">Variables as NAME=value separated by ';'.</param>
+    /// <param name="expected">The folder the progress file goes in.</param>
     [Theory]
     [InlineData("--data-dir|/games/mine", "CURBSIDE_DATA_DIR=/env;XDG_DATA_HOME=/xdg;HOME=/home/p", "/games/mine")]
     [InlineData("--data-dir=/games/eq", "CURBSIDE_DATA_DIR=/env", "/games/eq")]

@@ -10,11 +10,15 @@ namespace Curbside.Tests.Persistence;
 internal sealed class GatedBackend : IPrefsBackend
 {
     private static readonly TimeSpan giveUp = TimeSpan.FromSeconds(5);
-    private readonly ManualResetEventSlim gate;
+    // Not an event handle: nothing to dispose when a test ends with a save still waiting at it.
+    private readonly TaskCompletionSource gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<int> saved = new();
     private int saving;
 
-    public GatedBackend(bool open = false) => gate = new ManualResetEventSlim(open);
+    public GatedBackend(bool open = false)
+    {
+        if (open) gate.SetResult();
+    }
 
     public ManualResetEventSlim Entered { get; } = new();
 
@@ -33,7 +37,7 @@ internal sealed class GatedBackend : IPrefsBackend
         }
     }
 
-    public void Open() => gate.Set();
+    public void Open() => gate.TrySetResult();
 
     public IReadOnlyDictionary<string, PrefValue> Load() => new Dictionary<string, PrefValue>();
 
@@ -42,7 +46,7 @@ internal sealed class GatedBackend : IPrefsBackend
         Volatile.Write(ref saving, 1);
         SavingThread = Environment.CurrentManagedThreadId;
         Entered.Set();
-        gate.Wait(giveUp);
+        gate.Task.Wait(giveUp);
         Thread.Sleep(20); // the fsyncs
         lock (saved) saved.Add(values.TryGetValue("Gen", out var gen) ? gen.IntValue : -1);
         Volatile.Write(ref saving, 0);

@@ -1,7 +1,6 @@
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
-using Curbside.Game.Scenes;
 using Curbside.Tests.Scenarios;
 using Curbside.Game.Scenes.Hud;
 

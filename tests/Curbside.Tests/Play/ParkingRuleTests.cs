@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 

@@ -1,6 +1,5 @@
 using Curbside.Engine.Animation;
 using Curbside.Engine.Audio;
-using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Scenery;

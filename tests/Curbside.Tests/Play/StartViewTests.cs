@@ -3,8 +3,6 @@ using Curbside.Desktop.Automation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
-using Curbside.Game.Levels;
-using Curbside.Game.Scenes;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
 using Curbside.Tests.Support;

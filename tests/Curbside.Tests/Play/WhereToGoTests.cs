@@ -5,7 +5,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
 using Curbside.Game.Flow;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;

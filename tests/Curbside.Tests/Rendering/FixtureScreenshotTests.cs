@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Desktop.Bench;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.UI;
 using Raylib_cs;
 using Curbside.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Curbside.Desktop.Rendering;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Tests.UI;

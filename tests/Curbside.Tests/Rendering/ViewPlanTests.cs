@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Rendering;
-using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Services;

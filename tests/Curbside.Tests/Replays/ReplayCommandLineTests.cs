@@ -41,7 +41,7 @@ public sealed class ReplayCommandLineTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private (int Exit, string Out, string Err) Run(string script, params string[] args)
+    private static (int Exit, string Out, string Err) Run(string script, params string[] args)
     {
         var options = OptionsParser.Parse(["--headless", "--script", "-", .. args]);
         var stdout = new StringWriter();

@@ -1,5 +1,4 @@
 using Curbside.Desktop.Automation;
-using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;

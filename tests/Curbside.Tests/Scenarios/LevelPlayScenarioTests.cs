@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.Json;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;

@@ -3,7 +3,6 @@ using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;

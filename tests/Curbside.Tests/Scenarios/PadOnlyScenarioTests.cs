@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Curbside.Game.Levels;
 using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
 

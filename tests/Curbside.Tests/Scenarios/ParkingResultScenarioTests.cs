@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Curbside.Game.Levels;
 using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Physics;
-using Curbside.Game.Levels;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;

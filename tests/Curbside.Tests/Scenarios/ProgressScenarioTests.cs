@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Curbside.Engine.Persistence;
-using Curbside.Game.Levels;
 using Curbside.Game.State;
 using Curbside.Game.Levels.Files;
 

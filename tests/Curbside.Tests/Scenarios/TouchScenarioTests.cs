@@ -5,7 +5,6 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;

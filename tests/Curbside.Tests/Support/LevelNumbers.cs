@@ -1,4 +1,3 @@
-using Curbside.Game.Levels;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Scenes;

@@ -1,6 +1,6 @@
 namespace Curbside.Game.Content.Icons;
 
-/// <summary>Every vector icon an <see cref="Image.Icon"/> can name; the renderer draws each in code.</summary>
+/// <summary>Every vector icon an <see cref="Curbside.Engine.UI.Image.Icon"/> can name; the renderer draws each in code.</summary>
 public static class IconNames
 {
     public const string Play = "play";

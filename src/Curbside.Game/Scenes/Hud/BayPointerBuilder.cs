@@ -12,7 +12,10 @@ public static class BayPointerBuilder
 {
     public const string NodeName = "BayPointer";
 
+    /// <param name="hudPanel">The heads-up panel the pointer is drawn on.</param>
+    /// <param name="levels">The level roots, level N at element N−1.</param>
     /// <param name="view">The camera whose view the pointer points out of.</param>
+    /// <param name="car">The player's car, whose distance to the bay the pointer shows.</param>
     public static BayPointer Build(SceneNode hudPanel, IReadOnlyList<SceneNode> levels, SceneNode view, SceneNode car)
     {
         var group = UiKit.Group(hudPanel, NodeName);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Scenes.Ui;

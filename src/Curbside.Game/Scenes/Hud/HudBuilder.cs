@@ -1,5 +1,4 @@
 using Curbside.Engine.Scenes;
-using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Scenes.Ui;

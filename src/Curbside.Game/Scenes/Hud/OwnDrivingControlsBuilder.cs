@@ -8,7 +8,6 @@ using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
-using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Game.Scenes.Hud;
 

@@ -6,7 +6,6 @@ using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Scenes.Hud;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Ui;
-using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Controls;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
-using Curbside.Game.Scenes.Hud;
 using Curbside.Game.Scenes.Panels;
 
 namespace Curbside.Game.Scenes.Hud;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 

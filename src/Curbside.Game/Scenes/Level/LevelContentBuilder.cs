@@ -7,7 +7,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
 using Curbside.Game.Content.Sounds;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
 using Curbside.Game.State;
@@ -26,7 +25,11 @@ namespace Curbside.Game.Scenes.Level;
 /// </summary>
 public static class LevelContentBuilder
 {
+    /// <param name="scene">The main scene.</param>
     /// <param name="levels">The level roots, level N at element N−1.</param>
+    /// <param name="hud">The heads-up canvases the level's display and controls go on.</param>
+    /// <param name="followCamera">The in-level camera that follows the car.</param>
+    /// <param name="panels">The in-level panels a level opens and closes.</param>
     /// <param name="buildLevelsOnShow">False builds all fifty with the scene, as a reference.</param>
     public static PlayParts Build(Scene scene, SceneNode[] levels, HudCanvases hud, SceneNode followCamera, InLevelPanels panels, bool buildLevelsOnShow)
     {

@@ -7,7 +7,6 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Models;
 using Curbside.Game.Content.Sounds;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
 using Curbside.Game.Levels.Files;

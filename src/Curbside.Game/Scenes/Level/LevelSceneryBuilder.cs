@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Models;
-using Curbside.Game.Levels;
 using Curbside.Game.Scenery;
 using Curbside.Game.Levels.Files;
 

@@ -5,7 +5,6 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Sounds;
-using Curbside.Game.Levels;
 using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
 

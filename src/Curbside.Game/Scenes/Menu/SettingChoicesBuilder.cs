@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Ui;
-using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;

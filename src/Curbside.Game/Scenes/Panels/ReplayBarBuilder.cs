@@ -26,6 +26,7 @@ public static class ReplayBarBuilder
         ("NorthUp", "North up", nameof(Replay.NorthUp)), ("CarUp", "Car up", nameof(Replay.CarUp)), ("Behind", "Behind", nameof(Replay.Behind)),
     ];
 
+    /// <param name="scene">The main scene, whose root the bar's canvas becomes.</param>
     /// <param name="drivingControls">The heads-up canvas of the driving controls, which the bar hides while it shows.</param>
     public static Replay Build(Scene scene, SceneNode drivingControls)
     {
