@@ -3,6 +3,7 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
+using Curbside.Game.Content.Animations;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Models;
 using Curbside.Game.Scenes;
@@ -79,10 +80,10 @@ public static class RenderFixtureScene
         {
             var planter = Mesh(world, $"Planter{i}", MeshShape.Model, new Vector3(-16f + i * 2.2f, 0f, -9.5f), Vector3.One, Rgba.White, model: ModelNames.Planter);
             var sway = planter.Node.AddComponent<AnimationPlayer>();
-            sway.Clip = AnimationClips.Sway;
+            sway.Clip = AnimationNames.Sway;
         }
         var arrow = Mesh(world, "Arrow", MeshShape.Model, new Vector3(-6f, 0.01f, 2.5f), new Vector3(1.2f, 0.06f, 2.2f), Rgba.White, isStatic: false, model: ModelNames.Arrow);
-        arrow.Node.AddComponent<AnimationPlayer>().Clip = AnimationClips.Blink;
+        arrow.Node.AddComponent<AnimationPlayer>().Clip = AnimationNames.Blink;
         var sparks = world.CreateChild("Sparks");
         sparks.Transform.LocalPosition = new Vector3(8f, 0.6f, 3.2f);
         sparks.AddComponent(new ParticleEmitter { Size = new Vector3(0.6f, 0.6f, 0.6f) });
@@ -138,7 +139,7 @@ public static class RenderFixtureScene
         var hint = Element<Text>(hud, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(700f, 40f), new Vector2(0.5f, 0f));
         hint.Value = "Park in the glowing bay — mind the cones!";
         hint.FontSize = 28f;
-        hint.Node.AddComponent<AnimationPlayer>().Clip = AnimationClips.Pulse;
+        hint.Node.AddComponent<AnimationPlayer>().Clip = AnimationNames.Pulse;
         AddIconGrid(hud);
         AddControls(hud);
     }

@@ -12,8 +12,8 @@ public sealed class AnimationPlayer : Component
     /// <summary>Seconds of game time the current clip has played.</summary>
     public float PlayTime { get; private set; }
 
-    /// <summary>The pose of the current clip now (see <see cref="AnimationClips"/>).</summary>
-    public AnimationPose Pose => AnimationClips.Evaluate(Clip, PlayTime, Loop);
+    /// <summary>The pose of the current clip now (see <see cref="AnimationLibrary"/>).</summary>
+    public AnimationPose Pose => AnimationLibrary.Evaluate(Clip, PlayTime, Loop);
 
     protected override void OnEnable() => PlayTime = 0f;
 

@@ -1,10 +1,11 @@
+using Curbside.Game.Content.Animations;
 using Curbside.Game.Content.Models;
 using Curbside.Game.Content.Sounds;
 
 namespace Curbside.Game.Content;
 
 /// <summary>
-/// Tells the engine's libraries about the game's models and clips. Called once by whatever starts a game (the
+/// Tells the engine's libraries about the game's models, clips and animations. Called once by whatever starts a game (the
 /// window, the headless runner, the tests), before anything draws or synthesises; calling it again is harmless.
 /// </summary>
 public static class GameContent
@@ -13,6 +14,7 @@ public static class GameContent
     {
         GameModels.Register();
         GameClips.Register();
+        GameAnimations.Register();
         return true;
     });
 

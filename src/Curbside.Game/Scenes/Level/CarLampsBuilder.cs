@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
+using Curbside.Game.Content.Animations;
 
 namespace Curbside.Game.Scenes.Level;
 
@@ -21,7 +22,7 @@ public static class CarLampsBuilder
         var exhaust = car.CreateChild("CarExhaust");
         Puff(exhaust, "Puff1", new Vector3(0.5f, 0.32f, RearZ - 0.25f), 0.22f);
         Puff(exhaust, "Puff2", new Vector3(0.56f, 0.38f, RearZ - 0.6f), 0.3f);
-        exhaust.AddComponent<AnimationPlayer>().Clip = AnimationClips.Pulse;
+        exhaust.AddComponent<AnimationPlayer>().Clip = AnimationNames.Pulse;
         return new CarLamps(light, exhaust);
     }
 
