@@ -62,9 +62,16 @@ public sealed class Replay : Component
         if (library.TryLoadBest(Level) is { } best) Session.Watch(App, best, library.BestPath(Level));
     }
 
+    /// <summary>Pauses or plays on; at the end, plays the attempt again from its start, as a video player does.</summary>
     public void PlayPause()
     {
-        Session.Player?.TogglePause();
+        if (Session.Player is not { } player) return;
+        if (player.IsAtEnd)
+        {
+            if (player.Paused) player.TogglePause();
+            Session.SeekTo(App, 0);
+        }
+        else player.TogglePause();
         Show();
     }
 
@@ -143,7 +150,7 @@ public sealed class Replay : Component
             shownStatus = Shown(player);
             Status.Value = Describe(player);
         }
-        if (PlayPauseIcon != null) PlayPauseIcon.Icon = player.Paused ? IconNames.Play : IconNames.Pause;
+        if (PlayPauseIcon != null) PlayPauseIcon.Icon = player.Paused || player.IsAtEnd ? IconNames.Play : IconNames.Pause;
     }
 
     // Only what this hid is shown again: the controls' own code decides the rest of the time.

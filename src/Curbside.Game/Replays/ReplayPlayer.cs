@@ -126,7 +126,9 @@ public sealed class ReplayPlayer : IFrameFeed
         {
             seekTarget = null;
             PoseMatches ??= ReplayRecorder.PoseOf(car).SameBits(Recording.FinalPose);
-            return false;
+            // Held on the last frame, unless the player pressed one of the level's own buttons (Next, Main Menu):
+            // its load is timed in game time, so the game runs on by itself until the load arrives.
+            return app != null && app.ProcessWide<State.PendingLoad>().IsHeld(app);
         }
         if (seekTarget is { } target)
         {

@@ -96,7 +96,30 @@ public sealed class ReplaySession
         if (Ghost != null && !Ghost.IsDestroyed) Ghost.Node.SetActive(false);
         Ghost = null;
         Finish(app, ReplayOutcome.Left, 0, 0f);
-        if (Player != null && !reloadingForReplay) StopWatching(app, reload: false);
+        if (Player != null && !reloadingForReplay) LeaveForTheChosenScreen(app);
+    }
+
+    /// <summary>
+    /// The player pressed one of the replayed level's own buttons (Next, Main Menu): it chose the next screen
+    /// inside the sandbox, so that choice outlives the replay and nothing else the replayed game wrote does.
+    /// A level the player has not unlocked themselves gives the level pages instead.
+    /// </summary>
+    private void LeaveForTheChosenScreen(GameApp app)
+    {
+        var prefs = app.Prefs;
+        int main = prefs.GetInt(PrefKeys.Main), levels = prefs.GetInt(PrefKeys.Levels), level = prefs.GetInt(PrefKeys.CLevel);
+        bool toLevel = main == 0 && levels == 0 && level is >= 1 and <= PrefKeys.LevelCount;
+        float stars = toLevel ? prefs.GetFloat(PrefKeys.Star(level)) : 0f;
+        StopWatching(app, reload: false);
+        if (main == 1) ScreenHandOver.ToMainMenu(app);
+        else if (!toLevel || (level > 1 && prefs.GetInt(PrefKeys.Lock(level)) != 1)) ScreenHandOver.ToLevelPages(app);
+        else
+        {
+            prefs.SetInt(PrefKeys.CLevel, level);
+            prefs.SetInt(PrefKeys.Main, 0);
+            prefs.SetInt(PrefKeys.Levels, 0);
+            prefs.SetFloat(PrefKeys.Star(level), stars);
+        }
     }
 
     /// <summary>

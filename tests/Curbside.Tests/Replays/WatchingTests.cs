@@ -1,4 +1,6 @@
+using Curbside.Engine.Core;
 using Curbside.Engine.Input;
+using Curbside.Game.Content.Icons;
 using Curbside.Game.Replays;
 
 namespace Curbside.Tests.Replays;
@@ -106,6 +108,50 @@ public class WatchingTests
         run.Frames(30);
 
         Assert.False(run.App.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData("Next", "SampleScene/Levels/Level2", 2, false)]
+    [InlineData("MainMenu_LC", "SampleScene/MainMenuPannel", 0, false)]
+    [InlineData("Restart", "SampleScene/Levels/Level1", 1, false)]
+    [InlineData("Next", "SampleScene/LevelSelection", 1, true)] // the replay unlocked level 2, the player has not
+    public void A_button_of_the_replayed_level_pressed_while_watching_goes_where_it_says(string button, string shown, int level, bool nextLocked)
+    {
+        var run = ReplayRun.InLevel(1);
+        run.Hold(Key.Up, 200);
+        run.Hold(Key.Down, 60);
+        run.Frames(400);
+        var attempt = run.Session.LastAttempt!;
+        Assert.Equal(ReplayOutcome.Completed, attempt.Outcome);
+        if (nextLocked) run.App.Prefs.DeleteKey("Lock2");
+        run.WatchToEnd(attempt);
+        Assert.True(run.App.FindNode("SampleScene/InLevelPannels/Level_Complete")!.ActiveInHierarchy);
+
+        MethodBinder.Bind(run.Buttons, button)();
+        run.Frames(200);
+
+        Assert.Null(run.Session.Player);
+        Assert.True(run.App.FindNode(shown)!.ActiveInHierarchy, $"{shown} is not shown after {button}");
+        Assert.Equal(level, run.App.Prefs.GetInt("CLevel"));
+    }
+
+    [Fact]
+    public void At_the_end_the_button_offers_play_and_plays_the_attempt_again_from_its_start()
+    {
+        var run = ReplayRun.InLevel(3);
+        var attempt = run.DriveAndRestart();
+        run.WatchToEnd(attempt);
+        var bar = run.App.AllNodes().Select(n => n.GetComponent<Replay>()).First(r => r?.PlayPauseIcon != null)!;
+        run.Frames(2);
+        Assert.Equal(IconNames.Play, bar.PlayPauseIcon!.Icon);
+
+        bar.PlayPause();
+        run.Frames(120);
+
+        var player = run.Session.Player!;
+        Assert.False(player.IsAtEnd);
+        Assert.InRange(player.Frame, 1, 200);
+        Assert.Equal(IconNames.Pause, bar.PlayPauseIcon.Icon);
     }
 
     [Theory]
