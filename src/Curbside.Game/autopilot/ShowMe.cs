@@ -25,7 +25,7 @@ public sealed class ShowMe : Component
     public const string Watching = "Watching: press any control to take over";
     public const string YourTurn = "Your turn";
     public const string NoWay = "No way found in time: the car is yours";
-    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = 0.02f, UnparkedSeconds = 1.2f;
+    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = -0.06f, UnparkedSeconds = 1.2f;
     private const int MaxReplans = 20;
 
     /// <summary>How long the banner stays after the player takes the car over, seconds; it goes sooner once the player drives.</summary>
@@ -192,7 +192,8 @@ public sealed class ShowMe : Component
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
         var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime,
             controller.SteerAngleDeg / VehicleTuning.LockAngleDeg);
-        // Drifted to within a hair of something: stop before the scrape and think again from here.
+        // Drifted well into the margin the plan keeps (8 cm from the thing itself, the sensor feels 2 cm): stop
+        // before the scrape and think again from here. A plan may run along the margin's edge, so its edge is no alarm.
         bool closing = room < lastRoom - 1e-3f;
         lastRoom = room;
         if (room <= TooClose && closing && !cmd.Finished) cmd = cmd with { Throttle = 0f, Brake = 1f, OffTrack = true };
