@@ -24,10 +24,16 @@ public sealed class HybridPlanner
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
     private const float CloseRoom = 0.6f, CloseCost = 2f;
     private const float ShotRange = 14f;
+    // How much the estimate to the bay outweighs the cost so far. The costs of reversing, gear changes and
+    // driving close to things are not in the estimate, so a bay among parked cars would have the search
+    // try every way round it first; weighted this far, it presses on towards the bay.
+    private const float Greed = 2f;
     private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
     // From the car's centre back to its rear axle.
     private const float Rear = Curbside.Vehicle.VehicleTuning.Wheelbase / 2f;
+    // From the rear axle to the body's far corners.
+    private static readonly float bodyReach = MathF.Sqrt(Sq(Rear + CarFootprint.Length / 2f) + Sq(CarFootprint.Width / 2f));
 
     private readonly ObstacleMap narrow, wide;
     private readonly ObstacleHeuristic narrowWay, wideWay;
@@ -46,7 +52,8 @@ public sealed class HybridPlanner
     private int count;
     private bool startsTouching;
 
-    private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature);
+    // Refined: the estimate to the bay already counts the turning circle (worked out once the node comes up).
+    private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature, bool Refined = false);
 
     public HybridPlanner(LevelDefinition level, float radius = TurnCircle.PlanningRadius)
     {
@@ -103,11 +110,12 @@ public sealed class HybridPlanner
         Add(new Node(from.X - MathF.Sin(yaw0) * Rear, from.Z - MathF.Cos(yaw0) * Rear, yaw0, 0f, -1, 0, 0f), goal);
         // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
         startsTouching = map.Hits(from.X, from.Z, yaw0);
-        for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
+        for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out float key); Expanded++)
         {
             if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
             if (node.Cost > grid.BestCost[CellOf(node)] + 1e-4f) continue;
+            if (Refine(n, goal, key)) { Expanded--; continue; }
             if (goal.Reached(CentreX(node.X, node.Yaw), CentreZ(node.Z, node.Yaw), node.Yaw)) { Unwind(n, into); return true; }
             if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
@@ -152,10 +160,19 @@ public sealed class HybridPlanner
     {
         close = 0f;
         int n = (int)MathF.Ceiling(length / CheckEvery);
+        // Metres a point of the body moves per metre of the rear axle's arc: room to spare vouches for that much less.
+        float sweep = 1f + bodyReach * MathF.Abs(k);
+        float clearTo = 0f;
         for (int i = 1; i <= n; i++)
         {
-            var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * i / n, k);
-            if (Hits((px, pz, pyaw))) return false;
+            float along = length * i / n;
+            if (along <= clearTo && i < n) continue;
+            var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * along, k);
+            if (along > clearTo)
+            {
+                if (Hits((px, pz, pyaw), out float spare)) return false;
+                clearTo = along + spare / sweep;
+            }
             if (i == n)
             {
                 float room = map.BodyClearance(CentreX(px, pyaw), CentreZ(pz, pyaw), pyaw);
@@ -173,10 +190,30 @@ public sealed class HybridPlanner
         grid.BestCost[cell] = node.Cost;
         if (count == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
         nodes[count] = node;
-        float straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
-        float around = heuristic.From(node.X, node.Z, straight);
-        open.Enqueue(count, node.Cost + 1.2f * MathF.Max(around, Turning(node, goal, straight)));
+        open.Enqueue(count, node.Cost + Greed * Around(node, goal, out _));
         count++;
+    }
+
+    private float Around(in Node node, BayGoal goal, out float straight)
+    {
+        straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
+        return heuristic.From(node.X, node.Z, straight);
+    }
+
+    /// <summary>
+    /// The turning circle's estimate is dear to work out and most nodes queued are never taken, so a node is
+    /// queued on the cheap estimate and refined when it comes up: put back when the turn makes it dearer.
+    /// </summary>
+    private bool Refine(int n, BayGoal goal, float key)
+    {
+        ref var node = ref nodes[n];
+        if (node.Refined) return false;
+        node.Refined = true;
+        float around = Around(node, goal, out float straight);
+        float refined = node.Cost + Greed * MathF.Max(around, Turning(node, goal, straight));
+        if (refined <= key + 1e-4f) return false;
+        open.Enqueue(n, refined);
+        return true;
     }
 
     /// <summary>Near the bay, the shortest drive onto one of the bay's headings at the turning circle, obstacles aside.</summary>
@@ -307,14 +344,18 @@ public sealed class HybridPlanner
     }
 
     // The search's innermost test: one sine and cosine for the body's place.
-    private bool Hits((float X, float Z, float Yaw) rear)
+    private bool Hits((float X, float Z, float Yaw) rear) => Hits(rear, out _);
+
+    private bool Hits((float X, float Z, float Yaw) rear, out float spare)
     {
         var (sin, cos) = MathF.SinCos(rear.Yaw);
-        return map.Hits(rear.X + sin * Rear, rear.Z + cos * Rear, rear.Yaw);
+        return map.Hits(rear.X + sin * Rear, rear.Z + cos * Rear, rear.Yaw, out spare);
     }
 
     private static PathPoint CentreOf(float x, float z, float yaw, sbyte direction, float curvature) =>
         new(CentreX(x, yaw), CentreZ(z, yaw), yaw, direction, curvature);
+
+    private static float Sq(float v) => v * v;
 
     private static float CentreX(float rearX, float yaw) => rearX + MathF.Sin(yaw) * Rear;
 

@@ -68,18 +68,26 @@ public sealed class ObstacleMap
     public float Clearance(float x, float z) => MathF.Max(0f, Room(x, z));
 
     /// <summary>Whether the car's body at this pose (yaw in radians) overlaps a grown obstacle or leaves the lot.</summary>
-    public bool Hits(float x, float z, float yaw)
+    public bool Hits(float x, float z, float yaw) => Hits(x, z, yaw, out _);
+
+    /// <summary>
+    /// As <see cref="Hits(float, float, float)"/>; when clear, <paramref name="spare"/> is room the body surely has
+    /// all round (0 when only its edge could tell), so the body may move that far and still be clear.
+    /// </summary>
+    public bool Hits(float x, float z, float yaw, out float spare)
     {
         var (s, c) = MathF.SinCos(yaw);
-        bool settled = true;
+        spare = float.MaxValue;
         for (int k = -1; k <= 1; k++)
         {
             float r = Room(x + s * k * Third, z + c * k * Third);
             // Something nearer a point on the body's middle than the body's own edge is under the body.
-            if (r < Inner) return true;
-            settled &= r > outer;
+            if (r < Inner) { spare = 0f; return true; }
+            spare = MathF.Min(spare, r - outer);
         }
-        return !settled && EdgeHits(x, z, s, c);
+        if (spare > 0f) return false;
+        spare = 0f;
+        return EdgeHits(x, z, s, c);
     }
 
     public bool Hits((float X, float Z, float Yaw) pose) => Hits(pose.X, pose.Z, pose.Yaw);
