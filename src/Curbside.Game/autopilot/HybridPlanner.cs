@@ -11,7 +11,8 @@ namespace Curbside.Game.Autopilot;
 /// one-way drive to the bay's centre, each way round) and stops at the first that is clear.
 /// The search moves the rear axle, as a car with steered front wheels turns: its body then swings wide of the
 /// arc, as the real one does, and every check of contact and of the bay is made on the body where it really is.
-/// The result is the path of the car's centre sampled every 10 cm; one planner serves one level and reuses its buffers.
+/// The result is the path of the car's centre sampled every 10 cm. One planner serves one level; its search's
+/// working arrays are pages from a pool the process shares, given back as each search ends.
 /// </summary>
 public sealed class HybridPlanner
 {
@@ -43,12 +44,12 @@ public sealed class HybridPlanner
     private readonly Grid coarse;
     private Grid? fine;
     private Grid grid;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly OpenQueue open = new();
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
     private float bestShot;
     private CancellationToken cancel;
-    private Node[] nodes = new Node[1 << 16];
+    private readonly Pages<Node> nodes = new();
     private int count;
     private bool startsTouching;
 
@@ -102,10 +103,25 @@ public sealed class HybridPlanner
 
     private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
     {
+        try
+        {
+            return Searched(from, stage, into, budget);
+        }
+        finally
+        {
+            // The working pages go back to the pool the moment a search ends, found or not.
+            open.Clear();
+            nodes.Release();
+            grid.Cost.Release();
+            count = 0;
+        }
+    }
+
+    private bool Searched(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
+    {
         into.Clear();
         var goal = new BayGoal(stage);
         heuristic.Aim(goal.X, goal.Z);
-        Reset();
         float yaw0 = Arc.Wrap(from.Yaw * MathF.PI / 180f);
         Add(new Node(from.X - MathF.Sin(yaw0) * Rear, from.Z - MathF.Cos(yaw0) * Rear, yaw0, 0f, -1, 0, 0f), goal);
         // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
@@ -114,7 +130,7 @@ public sealed class HybridPlanner
         {
             if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
-            if (node.Cost > grid.BestCost[CellOf(node)] + 1e-4f) continue;
+            if (node.Cost > grid.Cost.Read(CellOf(node)) + 1e-4f) continue;
             if (Refine(n, goal, key)) { Expanded--; continue; }
             if (goal.Reached(CentreX(node.X, node.Yaw), CentreZ(node.Z, node.Yaw), node.Yaw)) { Unwind(n, into); return true; }
             if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
@@ -127,13 +143,6 @@ public sealed class HybridPlanner
         }
         into.Clear();
         return false;
-    }
-
-    private void Reset()
-    {
-        open.Clear();
-        count = 0;
-        grid.NextGeneration();
     }
 
     private void Expand(int parent, BayGoal goal)
@@ -185,10 +194,8 @@ public sealed class HybridPlanner
     private void Add(Node node, BayGoal goal)
     {
         int cell = CellOf(node);
-        if (grid.Stamp[cell] == grid.Generation && grid.BestCost[cell] <= node.Cost) return;
-        grid.Stamp[cell] = grid.Generation;
-        grid.BestCost[cell] = node.Cost;
-        if (count == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+        if (grid.Cost.Read(cell) <= node.Cost) return;
+        grid.Cost[cell] = node.Cost;
         nodes[count] = node;
         open.Enqueue(count, node.Cost + Greed * Around(node, goal, out _));
         count++;
@@ -366,40 +373,17 @@ public sealed class HybridPlanner
     private static float RearZ(float centreZ, float yaw) => centreZ - MathF.Cos(yaw) * Rear;
 
     /// <summary>A search's move length and its cells of position and heading, each with the cheapest cost seen in this search.</summary>
-    private sealed class Grid
+    private sealed class Grid(ObstacleMap map, float step, float cell)
     {
-        public Grid(ObstacleMap map, float step, float cell)
-        {
-            Step = step;
-            Cell = cell;
-            CellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / cell) + 1;
-            CellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / cell) + 1;
-            BestCost = new float[CellsX * CellsZ * Headings];
-            Stamp = new int[BestCost.Length];
-        }
+        public float Step { get; } = step;
 
-        public float Step { get; }
+        public float Cell { get; } = cell;
 
-        public float Cell { get; }
+        public int CellsX { get; } = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / cell) + 1;
 
-        public int CellsX { get; }
+        public int CellsZ { get; } = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / cell) + 1;
 
-        public int CellsZ { get; }
-
-        public float[] BestCost { get; }
-
-        // A cell's cost counts only when stamped in this search: nothing is cleared between searches.
-        public int[] Stamp { get; }
-
-        public int Generation { get; private set; }
-
-        public void NextGeneration()
-        {
-            if (++Generation == int.MaxValue)
-            {
-                Array.Clear(Stamp);
-                Generation = 1;
-            }
-        }
+        /// <summary>The cheapest cost reached in each cell this search; a cell not reached reads as none.</summary>
+        public Pages<float> Cost { get; } = new(float.MaxValue);
     }
 }

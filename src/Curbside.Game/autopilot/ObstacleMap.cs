@@ -32,7 +32,8 @@ public sealed class ObstacleMap
     private const float Inner = Third / 2f < HalfWidth ? Third / 2f : HalfWidth;
     private static readonly float outer = MathF.Sqrt(HalfWidth * HalfWidth + Third * Third / 4f);
 
-    private readonly float[] room;
+    // A row of the grid at a time: a row is a small array, where the whole grid would be a large object.
+    private readonly float[][] room;
     private readonly Vector2[] edge = EdgeSamples();
     private readonly float halfDiagonal = MathF.Sqrt(CarFootprint.Width * CarFootprint.Width + CarFootprint.Length * CarFootprint.Length) / 2f;
 
@@ -44,14 +45,17 @@ public sealed class ObstacleMap
         MinZ = b.Z - b.Length / 2;
         Nx = (int)MathF.Ceiling(b.Width / Resolution) + 1;
         Nz = (int)MathF.Ceiling(b.Length / Resolution) + 1;
-        room = new float[Nx * Nz];
+        room = new float[Nz][];
         float maxX = MinX + b.Width, maxZ = MinZ + b.Length;
         for (int j = 0; j < Nz; j++)
+        {
+            var row = room[j] = new float[Nx];
             for (int i = 0; i < Nx; i++)
             {
                 float x = MinX + i * Resolution, z = MinZ + j * Resolution;
-                room[j * Nx + i] = MathF.Min(Reach, MathF.Min(MathF.Min(x - MinX, maxX - x), MathF.Min(z - MinZ, maxZ - z)));
+                row[i] = MathF.Min(Reach, MathF.Min(MathF.Min(x - MinX, maxX - x), MathF.Min(z - MinZ, maxZ - z)));
             }
+        }
         foreach (var o in level.Objects)
             if (o.IsSolid) Stamp(o.Area, margin);
     }
@@ -127,9 +131,9 @@ public sealed class ObstacleMap
         if (!(u >= 0f && v >= 0f && u < Nx - 1 && v < Nz - 1)) return -1f;
         int i = (int)u, j = (int)v;
         float fu = u - i, fv = v - j;
-        int k = j * Nx + i;
-        float low = room[k] + (room[k + 1] - room[k]) * fu;
-        float high = room[k + Nx] + (room[k + Nx + 1] - room[k + Nx]) * fu;
+        float[] near = room[j], far = room[j + 1];
+        float low = near[i] + (near[i + 1] - near[i]) * fu;
+        float high = far[i] + (far[i + 1] - far[i]) * fu;
         return low + (high - low) * fv;
     }
 
@@ -144,6 +148,8 @@ public sealed class ObstacleMap
         int i0 = Math.Max(0, (int)((area.X - reachX - MinX) / Resolution)), i1 = Math.Min(Nx - 1, (int)((area.X + reachX - MinX) / Resolution) + 1);
         int j0 = Math.Max(0, (int)((area.Z - reachZ - MinZ) / Resolution)), j1 = Math.Min(Nz - 1, (int)((area.Z + reachZ - MinZ) / Resolution) + 1);
         for (int j = j0; j <= j1; j++)
+        {
+            var row = room[j];
             for (int i = i0; i <= i1; i++)
             {
                 var d = new Vector2(MinX + i * Resolution - area.X, MinZ + j * Resolution - area.Z);
@@ -151,9 +157,9 @@ public sealed class ObstacleMap
                 // Signed distance to the rectangle: outside, to its nearest point; inside, minus the depth.
                 float outside = MathF.Sqrt(Sq(MathF.Max(across, 0f)) + Sq(MathF.Max(along, 0f)));
                 float distance = outside + MathF.Min(MathF.Max(across, along), 0f) - margin;
-                int k = j * Nx + i;
-                if (distance < room[k]) room[k] = distance;
+                if (distance < row[i]) row[i] = distance;
             }
+        }
     }
 
     private static float Sq(float v) => v * v;

@@ -12,7 +12,11 @@ namespace Curbside.Game.Autopilot;
 /// </summary>
 public sealed class PathFollower
 {
-    public const int Capacity = 16_384;
+    /// <summary>
+    /// Samples a path may have: 400 m, far past any drive across a lot, and few enough that the buffers of
+    /// this length stay off the large object heap (a sample is 20 bytes, the limit 85,000).
+    /// </summary>
+    public const int Capacity = 4_096;
     private const float HalfBase = VehicleTuning.Wheelbase / 2f;
     private const float Cruise = 1.5f, Creep = 0.3f, Ease = 0.35f;
     private const float StopWithin = 0.04f;

@@ -38,6 +38,9 @@ public sealed class ShowMe : Component
     private readonly PathFollower follower = new();
     private readonly PlanJob job = new();
     private readonly List<DriveReverseSwitch> switches = new(1);
+    // The shown level's stage nodes, found once: looking them up by name every frame would make a string each time.
+    private readonly List<SceneNode?> stages = new(4);
+    private readonly List<ParkingJudge?> judges = new(4);
     private HybridPlanner? planner;
     private LevelDefinition? level;
     private SceneNode? root, car;
@@ -160,6 +163,14 @@ public sealed class ShowMe : Component
         // Level 1's tutorial waits for the player: the demonstration goes straight to the driving.
         foreach (var tutorial in root.GetComponentsInChildren<CarPosition2>())
             if (tutorial.IsActiveAndEnabled) tutorial.Skip();
+        stages.Clear();
+        judges.Clear();
+        for (int s = 1; s <= level.Stages.Count; s++)
+        {
+            var node = root.FindChild("Stage" + s.ToString(CultureInfo.InvariantCulture));
+            stages.Add(node);
+            judges.Add(node?.FindChild("Zone")?.GetComponent<ParkingJudge>());
+        }
         stage = CurrentStage();
         return true;
     }
@@ -208,7 +219,7 @@ public sealed class ShowMe : Component
     private void Finished()
     {
         if (finishedAt < 0) finishedAt = App.Clock.Time;
-        var judge = root!.Find("Stage" + stage.ToString(CultureInfo.InvariantCulture) + "/Zone")?.GetComponent<ParkingJudge>();
+        var judge = stage >= 1 && stage <= judges.Count ? judges[stage - 1] : null;
         if (judge is { State.Parked: true }) { HandBack(YourTurn, AutopilotPhase.Parked); return; }
         // Stopped but not parked (or a checkpoint that has not fired): try again from here.
         if (App.Clock.Time - finishedAt > UnparkedSeconds) Replan();
@@ -274,8 +285,8 @@ public sealed class ShowMe : Component
     private int CurrentStage()
     {
         if (root == null) return 0;
-        for (int s = level!.Stages.Count; s >= 1; s--)
-            if (root.FindChild("Stage" + s.ToString(CultureInfo.InvariantCulture)) is { ActiveSelf: true }) return s;
+        for (int s = stages.Count; s >= 1; s--)
+            if (stages[s - 1] is { ActiveSelf: true }) return s;
         return 1;
     }
 

@@ -34,6 +34,7 @@ public class HybridPlannerTests
             Assert.True(path != null, $"level {number} stage {s + 1}: no plan");
             foreach (var p in path!) Assert.False(map.Hits(p.X, p.Z, p.Yaw), $"level {number} stage {s + 1}: the plan touches at ({p.X:0.00}, {p.Z:0.00})");
             KeepsTheMargin(level, path, $"level {number} stage {s + 1}");
+            Assert.True(path.Count <= PathFollower.Capacity, $"level {number} stage {s + 1}: {path.Count} samples, more than the follower holds");
             var end = path[^1];
             Assert.True(new BayGoal(level.Stages[s]).Reached(end.X, end.Z, end.Yaw), $"level {number} stage {s + 1}: ends outside the bay");
         }
