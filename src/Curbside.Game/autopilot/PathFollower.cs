@@ -21,7 +21,8 @@ public sealed class PathFollower
     private const float Cruise = 1.5f, Creep = 0.3f, Ease = 0.35f;
     private const float StopWithin = 0.04f;
     private const float OffTrackMetres = 0.6f, OffTrackRadians = 0.45f;
-    private const float Settle = 0.8f, WheelLagSeconds = 0.3f, SetOffWithin = 0.15f;
+    // The correction onto the line: settled within about Settle metres, and damped just short of overshooting.
+    private const float Settle = 0.8f, Damping = 0.9f, WheelLagSeconds = 0.3f, SetOffWithin = 0.15f;
     private readonly PathPoint[] points = new PathPoint[Capacity];
     private readonly int[] pieceEnds = new int[Capacity];
     private readonly float maxWheel;
@@ -150,7 +151,7 @@ public sealed class PathFollower
         float across = (rx - RearX(near)) * cos - (rz - RearZ(near)) * sin;
         float heading = Arc.Wrap(yaw - near.Yaw);
         int ahead = Math.Min(end, index + (int)MathF.Round((0.1f + WheelLagSeconds * MathF.Abs(speed)) / HybridPlanner.Sample));
-        float curvature = points[ahead].Curvature - across / (Settle * Settle) - dir * heading * 1.8f / Settle;
+        float curvature = points[ahead].Curvature - across / (Settle * Settle) - dir * heading * 2f * Damping / Settle;
         return SteerFor(curvature);
     }
 
