@@ -88,7 +88,7 @@ public sealed class PathFollower
         // while the car rolls puts it off its line at once.
         if (MathF.Abs(speed) < 0.1f && MathF.Abs(wheel - steer) > SetOffWithin) return Hold(dir, steer);
         float target = MathF.Min(Cruise, MathF.Max(Creep, MathF.Sqrt(2f * Ease * left)));
-        target = MathF.Min(target, 0.35f + 0.9f * room);
+        target = MathF.Min(target, 0.35f + 1.4f * room);
         // Ease off while the wheels are far from where they need to be.
         return Pedals(target, MathF.Abs(speed), steer, dir, dt);
     }
