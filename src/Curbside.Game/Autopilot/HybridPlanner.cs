@@ -11,7 +11,8 @@ namespace Curbside.Game.Autopilot;
 /// one-way drive to the bay's centre, each way round) and stops at the first that is clear.
 /// The search moves the rear axle, as a car with steered front wheels turns: its body then swings wide of the
 /// arc, as the real one does, and every check of contact and of the bay is made on the body where it really is.
-/// The result is the path of the car's centre sampled every 10 cm; one planner serves one level and reuses its buffers.
+/// The result is the path of the car's centre sampled every 10 cm. One planner serves one level; its search's
+/// working arrays are pages from a pool the process shares, given back as each search ends.
 /// </summary>
 public sealed class HybridPlanner
 {
@@ -24,10 +25,16 @@ public sealed class HybridPlanner
     private const float ReverseCost = 1.3f, GearChangeCost = 3f, SteerChangeCost = 0.4f, TurningCost = 0.1f;
     private const float CloseRoom = 0.6f, CloseCost = 2f;
     private const float ShotRange = 14f;
+    // How much the estimate to the bay outweighs the cost so far. The costs of reversing, gear changes and
+    // driving close to things are not in the estimate, so a bay among parked cars would have the search
+    // try every way round it first; weighted this far, it presses on towards the bay.
+    private const float Greed = 2f;
     private const int ShotEvery = 4, MaxShotTries = 8, WideBudget = 10_000;
     private static readonly float[] steps = [-1f, -0.5f, 0f, 0.5f, 1f];
     // From the car's centre back to its rear axle.
     private const float Rear = Curbside.Vehicle.VehicleTuning.Wheelbase / 2f;
+    // From the rear axle to the body's far corners.
+    private static readonly float bodyReach = MathF.Sqrt(Sq(Rear + CarFootprint.Length / 2f) + Sq(CarFootprint.Width / 2f));
 
     private readonly ObstacleMap narrow, wide;
     private readonly ObstacleHeuristic narrowWay, wideWay;
@@ -37,16 +44,17 @@ public sealed class HybridPlanner
     private readonly Grid coarse;
     private Grid? fine;
     private Grid grid;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly OpenQueue open = new();
     private readonly ReedsShepp.Word[] words = new ReedsShepp.Word[ReedsShepp.MaxWords];
     private readonly float[] shotCost = new float[ReedsShepp.MaxWords];
     private float bestShot;
     private CancellationToken cancel;
-    private Node[] nodes = new Node[1 << 16];
+    private readonly Pages<Node> nodes = new();
     private int count;
     private bool startsTouching;
 
-    private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature);
+    // Refined: the estimate to the bay already counts the turning circle (worked out once the node comes up).
+    private record struct Node(float X, float Z, float Yaw, float Cost, int Parent, sbyte Direction, float Curvature, bool Refined = false);
 
     public HybridPlanner(LevelDefinition level, float radius = TurnCircle.PlanningRadius)
     {
@@ -95,19 +103,35 @@ public sealed class HybridPlanner
 
     private bool Search(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
     {
+        try
+        {
+            return Searched(from, stage, into, budget);
+        }
+        finally
+        {
+            // The working pages go back to the pool the moment a search ends, found or not.
+            open.Clear();
+            nodes.Release();
+            grid.Cost.Release();
+            count = 0;
+        }
+    }
+
+    private bool Searched(LevelPose from, LevelStage stage, List<PathPoint> into, int budget)
+    {
         into.Clear();
         var goal = new BayGoal(stage);
         heuristic.Aim(goal.X, goal.Z);
-        Reset();
         float yaw0 = Arc.Wrap(from.Yaw * MathF.PI / 180f);
         Add(new Node(from.X - MathF.Sin(yaw0) * Rear, from.Z - MathF.Cos(yaw0) * Rear, yaw0, 0f, -1, 0, 0f), goal);
         // A car pressed against a kerb stands inside the margin: its first moves only need to end clear.
         startsTouching = map.Hits(from.X, from.Z, yaw0);
-        for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out _); Expanded++)
+        for (Expanded = 0; Expanded < budget && open.TryDequeue(out int n, out float key); Expanded++)
         {
             if ((Expanded & 255) == 0 && cancel.IsCancellationRequested) break;
             var node = nodes[n];
-            if (node.Cost > grid.BestCost[CellOf(node)] + 1e-4f) continue;
+            if (node.Cost > grid.Cost.Read(CellOf(node)) + 1e-4f) continue;
+            if (Refine(n, goal, key)) { Expanded--; continue; }
             if (goal.Reached(CentreX(node.X, node.Yaw), CentreZ(node.Z, node.Yaw), node.Yaw)) { Unwind(n, into); return true; }
             if (Expanded % ShotEvery == 0 && TryShot(n, goal, out var shot, out float yawEnd))
             {
@@ -119,13 +143,6 @@ public sealed class HybridPlanner
         }
         into.Clear();
         return false;
-    }
-
-    private void Reset()
-    {
-        open.Clear();
-        count = 0;
-        grid.NextGeneration();
     }
 
     private void Expand(int parent, BayGoal goal)
@@ -152,10 +169,19 @@ public sealed class HybridPlanner
     {
         close = 0f;
         int n = (int)MathF.Ceiling(length / CheckEvery);
+        // Metres a point of the body moves per metre of the rear axle's arc: room to spare vouches for that much less.
+        float sweep = 1f + bodyReach * MathF.Abs(k);
+        float clearTo = 0f;
         for (int i = 1; i <= n; i++)
         {
-            var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * length * i / n, k);
-            if (Hits((px, pz, pyaw))) return false;
+            float along = length * i / n;
+            if (along <= clearTo && i < n) continue;
+            var (px, pz, pyaw) = Arc.Move(x, z, yaw, d * along, k);
+            if (along > clearTo)
+            {
+                if (Hits((px, pz, pyaw), out float spare)) return false;
+                clearTo = along + spare / sweep;
+            }
             if (i == n)
             {
                 float room = map.BodyClearance(CentreX(px, pyaw), CentreZ(pz, pyaw), pyaw);
@@ -168,15 +194,33 @@ public sealed class HybridPlanner
     private void Add(Node node, BayGoal goal)
     {
         int cell = CellOf(node);
-        if (grid.Stamp[cell] == grid.Generation && grid.BestCost[cell] <= node.Cost) return;
-        grid.Stamp[cell] = grid.Generation;
-        grid.BestCost[cell] = node.Cost;
-        if (count == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+        if (grid.Cost.Read(cell) <= node.Cost) return;
+        grid.Cost[cell] = node.Cost;
         nodes[count] = node;
-        float straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
-        float around = heuristic.From(node.X, node.Z, straight);
-        open.Enqueue(count, node.Cost + 1.2f * MathF.Max(around, Turning(node, goal, straight)));
+        open.Enqueue(count, node.Cost + Greed * Around(node, goal, out _));
         count++;
+    }
+
+    private float Around(in Node node, BayGoal goal, out float straight)
+    {
+        straight = MathF.Sqrt((node.X - goal.X) * (node.X - goal.X) + (node.Z - goal.Z) * (node.Z - goal.Z));
+        return heuristic.From(node.X, node.Z, straight);
+    }
+
+    /// <summary>
+    /// The turning circle's estimate is dear to work out and most nodes queued are never taken, so a node is
+    /// queued on the cheap estimate and refined when it comes up: put back when the turn makes it dearer.
+    /// </summary>
+    private bool Refine(int n, BayGoal goal, float key)
+    {
+        ref var node = ref nodes[n];
+        if (node.Refined) return false;
+        node.Refined = true;
+        float around = Around(node, goal, out float straight);
+        float refined = node.Cost + Greed * MathF.Max(around, Turning(node, goal, straight));
+        if (refined <= key + 1e-4f) return false;
+        open.Enqueue(n, refined);
+        return true;
     }
 
     /// <summary>Near the bay, the shortest drive onto one of the bay's headings at the turning circle, obstacles aside.</summary>
@@ -307,14 +351,18 @@ public sealed class HybridPlanner
     }
 
     // The search's innermost test: one sine and cosine for the body's place.
-    private bool Hits((float X, float Z, float Yaw) rear)
+    private bool Hits((float X, float Z, float Yaw) rear) => Hits(rear, out _);
+
+    private bool Hits((float X, float Z, float Yaw) rear, out float spare)
     {
         var (sin, cos) = MathF.SinCos(rear.Yaw);
-        return map.Hits(rear.X + sin * Rear, rear.Z + cos * Rear, rear.Yaw);
+        return map.Hits(rear.X + sin * Rear, rear.Z + cos * Rear, rear.Yaw, out spare);
     }
 
     private static PathPoint CentreOf(float x, float z, float yaw, sbyte direction, float curvature) =>
         new(CentreX(x, yaw), CentreZ(z, yaw), yaw, direction, curvature);
+
+    private static float Sq(float v) => v * v;
 
     private static float CentreX(float rearX, float yaw) => rearX + MathF.Sin(yaw) * Rear;
 
@@ -325,40 +373,17 @@ public sealed class HybridPlanner
     private static float RearZ(float centreZ, float yaw) => centreZ - MathF.Cos(yaw) * Rear;
 
     /// <summary>A search's move length and its cells of position and heading, each with the cheapest cost seen in this search.</summary>
-    private sealed class Grid
+    private sealed class Grid(ObstacleMap map, float step, float cell)
     {
-        public Grid(ObstacleMap map, float step, float cell)
-        {
-            Step = step;
-            Cell = cell;
-            CellsX = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / cell) + 1;
-            CellsZ = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / cell) + 1;
-            BestCost = new float[CellsX * CellsZ * Headings];
-            Stamp = new int[BestCost.Length];
-        }
+        public float Step { get; } = step;
 
-        public float Step { get; }
+        public float Cell { get; } = cell;
 
-        public float Cell { get; }
+        public int CellsX { get; } = (int)MathF.Ceiling(map.Nx * ObstacleMap.Resolution / cell) + 1;
 
-        public int CellsX { get; }
+        public int CellsZ { get; } = (int)MathF.Ceiling(map.Nz * ObstacleMap.Resolution / cell) + 1;
 
-        public int CellsZ { get; }
-
-        public float[] BestCost { get; }
-
-        // A cell's cost counts only when stamped in this search: nothing is cleared between searches.
-        public int[] Stamp { get; }
-
-        public int Generation { get; private set; }
-
-        public void NextGeneration()
-        {
-            if (++Generation == int.MaxValue)
-            {
-                Array.Clear(Stamp);
-                Generation = 1;
-            }
-        }
+        /// <summary>The cheapest cost reached in each cell this search; a cell not reached reads as none.</summary>
+        public Pages<float> Cost { get; } = new(float.MaxValue);
     }
 }

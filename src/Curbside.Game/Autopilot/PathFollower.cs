@@ -4,17 +4,24 @@ namespace Curbside.Game.Autopilot;
 
 /// <summary>
 /// Drives a planned path the way a careful driver would: the path is split where it changes direction, each
-/// piece is tracked by pure pursuit from the rear axle (looking behind while reversing), the speed eases down
+/// piece is tracked from the rear axle on the path's own curvature with a correction back onto the line (the
+/// same either way the car drives), the wheel is turned before the car moves off, the speed eases down
 /// towards each stop and near obstacles, and the car stops, changes gear and sets off again at every change of
 /// direction. It holds its path in buffers made once, so following allocates nothing.
 /// </summary>
 public sealed class PathFollower
 {
-    public const int Capacity = 16_384;
+    /// <summary>
+    /// Samples a path may have: 400 m, far past any drive across a lot, and few enough that the buffers of
+    /// this length stay off the large object heap (a sample is 20 bytes, the limit 85,000).
+    /// </summary>
+    public const int Capacity = 4_096;
     private const float HalfBase = VehicleTuning.Wheelbase / 2f;
     private const float Cruise = 1.5f, Creep = 0.3f, Ease = 0.35f;
-    private const float StopWithin = 0.12f;
+    private const float StopWithin = 0.04f;
     private const float OffTrackMetres = 0.6f, OffTrackRadians = 0.45f;
+    // The correction onto the line: settled within about Settle metres, and damped just short of overshooting.
+    private const float Settle = 0.8f, Damping = 0.9f, WheelLagSeconds = 0.3f, SetOffWithin = 0.15f;
     private readonly PathPoint[] points = new PathPoint[Capacity];
     private readonly int[] pieceEnds = new int[Capacity];
     private readonly float maxWheel;
@@ -65,18 +72,22 @@ public sealed class PathFollower
         WorstOffPathM = MathF.Max(WorstOffPathM, lateral);
         if (lateral > OffTrackMetres || MathF.Abs(Arc.Wrap(near.Yaw - yaw)) > OffTrackRadians) return Hold(dir, offTrack: true);
         float left = Remaining(rx, rz, end);
+        float steer = Track(rx, rz, yaw, dir, end, speed);
         if (left <= StopWithin || index >= end)
         {
-            if (MathF.Abs(speed) > 0.05f) return Hold(dir);
-            if (piece == pieces - 1) return Hold(dir, finished: true);
+            if (MathF.Abs(speed) > 0.05f) return Hold(dir, steer);
+            if (piece == pieces - 1) return Hold(dir, steer, finished: true);
             piece++;
             integral = 0f;
-            return Hold(points[pieceEnds[piece]].Direction);
+            // Stopped at the change of direction: the wheel goes to where the next piece sets off.
+            return Hold(points[pieceEnds[piece]].Direction, SteerFor(points[Math.Min(end + 1, count - 1)].Curvature));
         }
-        if (gear != dir) return Hold(dir);
-        float steer = Pursue(rx, rz, yaw, dir, end, speed);
+        if (gear != dir) return Hold(dir, steer);
+        // As a careful driver does, the wheel is turned before the car moves off: a wheel still winding round
+        // while the car rolls puts it off its line at once.
+        if (MathF.Abs(speed) < 0.1f && MathF.Abs(wheel - steer) > SetOffWithin) return Hold(dir, steer);
         float target = MathF.Min(Cruise, MathF.Max(Creep, MathF.Sqrt(2f * Ease * left)));
-        target = MathF.Min(target, 0.35f + 0.9f * room);
+        target = MathF.Min(target, 0.35f + 1.4f * room);
         // Ease off while the wheels are far from where they need to be.
         return Pedals(target, MathF.Abs(speed), steer, dir, dt);
     }
@@ -94,7 +105,7 @@ public sealed class PathFollower
         return new FollowerCommand(throttle, brake, steer, dir, false, false);
     }
 
-    private static FollowerCommand Hold(sbyte dir, bool finished = false, bool offTrack = false) => new(0f, 0.6f, 0f, dir, finished, offTrack);
+    private static FollowerCommand Hold(sbyte dir, float steer = 0f, bool finished = false, bool offTrack = false) => new(0f, 0.6f, steer, dir, finished, offTrack);
 
     /// <summary>Moves the progress mark to the nearest point ahead (never back), within the piece.</summary>
     private void Advance(float rx, float rz, int end)
@@ -126,29 +137,25 @@ public sealed class PathFollower
         return MathF.Min(MathF.Max(0f, along), byPath + 0.05f);
     }
 
-    /// <summary>Pure pursuit: the arc from the rear axle through the point a lookahead along the path, as a steering value.</summary>
-    private float Pursue(float rx, float rz, float yaw, int dir, int end, float speed)
+    /// <summary>
+    /// The steering for the rear axle to follow the path: the path's own curvature a little ahead (the wheel
+    /// takes time to get there), less a correction for the distance off the line and the heading off it. The
+    /// correction settles the car onto the line within about <see cref="Settle"/> metres either way it drives.
+    /// </summary>
+    private float Track(float rx, float rz, float yaw, int dir, int end, float speed)
     {
-        float look = Math.Clamp(1.4f + 0.6f * MathF.Abs(speed), 1.4f, 2.6f);
-        int i = index;
-        while (i < end && Sq(RearX(points[i]) - rx) + Sq(RearZ(points[i]) - rz) < look * look) i++;
-        float tx = RearX(points[i]), tz = RearZ(points[i]);
-        float gap = MathF.Sqrt(Sq(tx - rx) + Sq(tz - rz));
-        if (gap < look)
-        {
-            // Past the end: aim along the end's heading, so the last metre is driven straight, not swerved at.
-            var e = points[end];
-            float more = look - gap;
-            tx += MathF.Sin(e.Yaw) * dir * more;
-            tz += MathF.Cos(e.Yaw) * dir * more;
-            gap = look;
-        }
-        float motion = dir > 0 ? yaw : yaw + MathF.PI;
-        float alpha = Arc.Wrap(MathF.Atan2(tx - rx, tz - rz) - motion);
-        float curvature = 2f * MathF.Sin(alpha) / gap;
-        float wheel = MathF.Atan(VehicleTuning.Wheelbase * curvature) * dir;
-        return Math.Clamp(wheel / maxWheel, -1f, 1f);
+        var near = points[index];
+        var (sin, cos) = MathF.SinCos(near.Yaw);
+        // Across the path, right positive; and the heading off it, right positive.
+        float across = (rx - RearX(near)) * cos - (rz - RearZ(near)) * sin;
+        float heading = Arc.Wrap(yaw - near.Yaw);
+        int ahead = Math.Min(end, index + (int)MathF.Round((0.1f + WheelLagSeconds * MathF.Abs(speed)) / HybridPlanner.Sample));
+        float curvature = points[ahead].Curvature - across / (Settle * Settle) - dir * heading * 2f * Damping / Settle;
+        return SteerFor(curvature);
     }
+
+    /// <summary>The steering value that turns the rear axle on this curvature (1/m, right positive).</summary>
+    private float SteerFor(float curvature) => Math.Clamp(MathF.Atan(VehicleTuning.Wheelbase * curvature) / maxWheel, -1f, 1f);
 
     private static float RearX(in PathPoint p) => p.X - MathF.Sin(p.Yaw) * HalfBase;
 

@@ -60,7 +60,9 @@ internal static class ReedsShepp
         // In the car's own frame: x ahead, y to its left, the heading change counted to the left, all in radii.
         float dx = (x1 - x0) / radius, dz = (z1 - z0) / radius, s = MathF.Sin(yaw0), c = MathF.Cos(yaw0);
         float x = dx * s + dz * c, y = -dx * c + dz * s, phi = Mod(yaw0 - yaw1);
-        int n = All(x, y, phi, words);
+        var all = new Words(words);
+        All(x, y, phi, ref all);
+        int n = all.Count;
         int kept = 0;
         for (int i = 0; i < n; i++)
             if (Arrives(words[i], x0, z0, yaw0, x1, z1, yaw1, radius)) words[kept++] = words[i];
@@ -73,12 +75,10 @@ internal static class ReedsShepp
     /// </summary>
     public static float ShortestMetres(float x0, float z0, float yaw0, float x1, float z1, float yaw1, float radius)
     {
-        Span<Word> words = stackalloc Word[MaxWords];
         float dx = (x1 - x0) / radius, dz = (z1 - z0) / radius, s = MathF.Sin(yaw0), c = MathF.Cos(yaw0);
-        int n = All(dx * s + dz * c, -dx * c + dz * s, Mod(yaw0 - yaw1), words);
-        float best = float.MaxValue;
-        for (int i = 0; i < n; i++) best = MathF.Min(best, words[i].Length);
-        return best * radius;
+        var least = new Least { Length = float.MaxValue };
+        All(dx * s + dz * c, -dx * c + dz * s, Mod(yaw0 - yaw1), ref least);
+        return least.Length * radius;
     }
 
     /// <summary>The shortest word between two poses, or false when none arrives.</summary>
@@ -105,85 +105,124 @@ internal static class ReedsShepp
         return MathF.Abs(x - x1) < 0.02f && MathF.Abs(z - z1) < 0.02f && MathF.Abs(Arc.Wrap(yaw - yaw1)) < 0.01f;
     }
 
-    private static int All(float x, float y, float phi, Span<Word> o)
+    private static void All<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
-        int n = 0;
-        Csc(x, y, phi, o, ref n);
-        Ccc(x, y, phi, o, ref n);
-        Cccc(x, y, phi, o, ref n);
-        Ccsc(x, y, phi, o, ref n);
-        Ccscc(x, y, phi, o, ref n);
-        return n;
+        Csc(x, y, phi, ref o);
+        Ccc(x, y, phi, ref o);
+        Cccc(x, y, phi, ref o);
+        Ccsc(x, y, phi, ref o);
+        Ccscc(x, y, phi, ref o);
+    }
+
+    /// <summary>What the word families are written into: the words themselves, or only the shortest length.</summary>
+    private interface ISink
+    {
+        void Add(string letters, float a, float b, float c, float d = 0f, float e = 0f);
+    }
+
+    private ref struct Words(Span<Word> words) : ISink
+    {
+        private readonly Span<Word> words = words;
+
+        public int Count { get; private set; }
+
+        public void Add(string letters, float a, float b, float c, float d = 0f, float e = 0f)
+        {
+            var word = new Word { Count = letters.Length };
+            Span<float> lengths = [a, b, c, d, e];
+            for (int i = 0; i < letters.Length; i++)
+            {
+                int turn = letters[i] switch { 'L' => -1, 'R' => 1, _ => 0 };
+                word.Pieces[i] = new Piece(turn, lengths[i]);
+                word.Length += MathF.Abs(lengths[i]);
+            }
+            words[Count++] = word;
+        }
+    }
+
+    // The search's estimate asks only how long the shortest is, for every node it weighs: no words are made.
+    private struct Least : ISink
+    {
+        public float Length;
+
+        public void Add(string letters, float a, float b, float c, float d = 0f, float e = 0f) =>
+            Length = MathF.Min(Length, MathF.Abs(a) + MathF.Abs(b) + MathF.Abs(c) + MathF.Abs(d) + MathF.Abs(e));
     }
 
     // Letters: 'L' turns left (yaw falls), 'R' right, 'S' straight.
-    private static void Csc(float x, float y, float phi, Span<Word> o, ref int n)
+    private static void Csc<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
-        if (LpSpLp(x, y, phi, out float t, out float u, out float v)) Add(o, ref n, "LSL", t, u, v);
-        if (LpSpLp(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LSL", -t, -u, -v);
-        if (LpSpLp(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RSR", t, u, v);
-        if (LpSpLp(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RSR", -t, -u, -v);
-        if (LpSpRp(x, y, phi, out t, out u, out v)) Add(o, ref n, "LSR", t, u, v);
-        if (LpSpRp(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LSR", -t, -u, -v);
-        if (LpSpRp(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RSL", t, u, v);
-        if (LpSpRp(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RSL", -t, -u, -v);
+        if (LpSpLp(x, y, phi, out float t, out float u, out float v)) o.Add("LSL", t, u, v);
+        if (LpSpLp(-x, y, -phi, out t, out u, out v)) o.Add("LSL", -t, -u, -v);
+        if (LpSpLp(x, -y, -phi, out t, out u, out v)) o.Add("RSR", t, u, v);
+        if (LpSpLp(-x, -y, phi, out t, out u, out v)) o.Add("RSR", -t, -u, -v);
+        if (LpSpRp(x, y, phi, out t, out u, out v)) o.Add("LSR", t, u, v);
+        if (LpSpRp(-x, y, -phi, out t, out u, out v)) o.Add("LSR", -t, -u, -v);
+        if (LpSpRp(x, -y, -phi, out t, out u, out v)) o.Add("RSL", t, u, v);
+        if (LpSpRp(-x, -y, phi, out t, out u, out v)) o.Add("RSL", -t, -u, -v);
     }
 
-    private static void Ccc(float x, float y, float phi, Span<Word> o, ref int n)
+    private static void Ccc<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
-        if (LpRmL(x, y, phi, out float t, out float u, out float v)) Add(o, ref n, "LRL", t, u, v);
-        if (LpRmL(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRL", -t, -u, -v);
-        if (LpRmL(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLR", t, u, v);
-        if (LpRmL(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLR", -t, -u, -v);
+        if (LpRmL(x, y, phi, out float t, out float u, out float v)) o.Add("LRL", t, u, v);
+        if (LpRmL(-x, y, -phi, out t, out u, out v)) o.Add("LRL", -t, -u, -v);
+        if (LpRmL(x, -y, -phi, out t, out u, out v)) o.Add("RLR", t, u, v);
+        if (LpRmL(-x, -y, phi, out t, out u, out v)) o.Add("RLR", -t, -u, -v);
         // The same words driven from the far end.
         float xb = x * MathF.Cos(phi) + y * MathF.Sin(phi), yb = x * MathF.Sin(phi) - y * MathF.Cos(phi);
-        if (LpRmL(xb, yb, phi, out t, out u, out v)) Add(o, ref n, "LRL", v, u, t);
-        if (LpRmL(-xb, yb, -phi, out t, out u, out v)) Add(o, ref n, "LRL", -v, -u, -t);
-        if (LpRmL(xb, -yb, -phi, out t, out u, out v)) Add(o, ref n, "RLR", v, u, t);
-        if (LpRmL(-xb, -yb, phi, out t, out u, out v)) Add(o, ref n, "RLR", -v, -u, -t);
+        if (LpRmL(xb, yb, phi, out t, out u, out v)) o.Add("LRL", v, u, t);
+        if (LpRmL(-xb, yb, -phi, out t, out u, out v)) o.Add("LRL", -v, -u, -t);
+        if (LpRmL(xb, -yb, -phi, out t, out u, out v)) o.Add("RLR", v, u, t);
+        if (LpRmL(-xb, -yb, phi, out t, out u, out v)) o.Add("RLR", -v, -u, -t);
     }
 
-    private static void Cccc(float x, float y, float phi, Span<Word> o, ref int n)
+    private static void Cccc<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
-        if (LpRupLumRm(x, y, phi, out float t, out float u, out float v)) Add(o, ref n, "LRLR", t, u, -u, v);
-        if (LpRupLumRm(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRLR", -t, -u, u, -v);
-        if (LpRupLumRm(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLRL", t, u, -u, v);
-        if (LpRupLumRm(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLRL", -t, -u, u, -v);
-        if (LpRumLumRp(x, y, phi, out t, out u, out v)) Add(o, ref n, "LRLR", t, u, u, v);
-        if (LpRumLumRp(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRLR", -t, -u, -u, -v);
-        if (LpRumLumRp(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLRL", t, u, u, v);
-        if (LpRumLumRp(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLRL", -t, -u, -u, -v);
+        if (LpRupLumRm(x, y, phi, out float t, out float u, out float v)) o.Add("LRLR", t, u, -u, v);
+        if (LpRupLumRm(-x, y, -phi, out t, out u, out v)) o.Add("LRLR", -t, -u, u, -v);
+        if (LpRupLumRm(x, -y, -phi, out t, out u, out v)) o.Add("RLRL", t, u, -u, v);
+        if (LpRupLumRm(-x, -y, phi, out t, out u, out v)) o.Add("RLRL", -t, -u, u, -v);
+        if (LpRumLumRp(x, y, phi, out t, out u, out v)) o.Add("LRLR", t, u, u, v);
+        if (LpRumLumRp(-x, y, -phi, out t, out u, out v)) o.Add("LRLR", -t, -u, -u, -v);
+        if (LpRumLumRp(x, -y, -phi, out t, out u, out v)) o.Add("RLRL", t, u, u, v);
+        if (LpRumLumRp(-x, -y, phi, out t, out u, out v)) o.Add("RLRL", -t, -u, -u, -v);
     }
 
-    private static void Ccsc(float x, float y, float phi, Span<Word> o, ref int n)
+    private static void Ccsc<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
         const float q = HalfPi;
-        if (LpRmSmLm(x, y, phi, out float t, out float u, out float v)) Add(o, ref n, "LRSL", t, -q, u, v);
-        if (LpRmSmLm(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRSL", -t, q, -u, -v);
-        if (LpRmSmLm(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLSR", t, -q, u, v);
-        if (LpRmSmLm(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLSR", -t, q, -u, -v);
-        if (LpRmSmRm(x, y, phi, out t, out u, out v)) Add(o, ref n, "LRSR", t, -q, u, v);
-        if (LpRmSmRm(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRSR", -t, q, -u, -v);
-        if (LpRmSmRm(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLSL", t, -q, u, v);
-        if (LpRmSmRm(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLSL", -t, q, -u, -v);
+        if (LpRmSmLm(x, y, phi, out float t, out float u, out float v)) o.Add("LRSL", t, -q, u, v);
+        if (LpRmSmLm(-x, y, -phi, out t, out u, out v)) o.Add("LRSL", -t, q, -u, -v);
+        if (LpRmSmLm(x, -y, -phi, out t, out u, out v)) o.Add("RLSR", t, -q, u, v);
+        if (LpRmSmLm(-x, -y, phi, out t, out u, out v)) o.Add("RLSR", -t, q, -u, -v);
+        if (LpRmSmRm(x, y, phi, out t, out u, out v)) o.Add("LRSR", t, -q, u, v);
+        if (LpRmSmRm(-x, y, -phi, out t, out u, out v)) o.Add("LRSR", -t, q, -u, -v);
+        if (LpRmSmRm(x, -y, -phi, out t, out u, out v)) o.Add("RLSL", t, -q, u, v);
+        if (LpRmSmRm(-x, -y, phi, out t, out u, out v)) o.Add("RLSL", -t, q, -u, -v);
         float xb = x * MathF.Cos(phi) + y * MathF.Sin(phi), yb = x * MathF.Sin(phi) - y * MathF.Cos(phi);
-        if (LpRmSmLm(xb, yb, phi, out t, out u, out v)) Add(o, ref n, "LSRL", v, u, -q, t);
-        if (LpRmSmLm(-xb, yb, -phi, out t, out u, out v)) Add(o, ref n, "LSRL", -v, -u, q, -t);
-        if (LpRmSmLm(xb, -yb, -phi, out t, out u, out v)) Add(o, ref n, "RSLR", v, u, -q, t);
-        if (LpRmSmLm(-xb, -yb, phi, out t, out u, out v)) Add(o, ref n, "RSLR", -v, -u, q, -t);
-        if (LpRmSmRm(xb, yb, phi, out t, out u, out v)) Add(o, ref n, "RSRL", v, u, -q, t);
-        if (LpRmSmRm(-xb, yb, -phi, out t, out u, out v)) Add(o, ref n, "RSRL", -v, -u, q, -t);
-        if (LpRmSmRm(xb, -yb, -phi, out t, out u, out v)) Add(o, ref n, "LSLR", v, u, -q, t);
-        if (LpRmSmRm(-xb, -yb, phi, out t, out u, out v)) Add(o, ref n, "LSLR", -v, -u, q, -t);
+        if (LpRmSmLm(xb, yb, phi, out t, out u, out v)) o.Add("LSRL", v, u, -q, t);
+        if (LpRmSmLm(-xb, yb, -phi, out t, out u, out v)) o.Add("LSRL", -v, -u, q, -t);
+        if (LpRmSmLm(xb, -yb, -phi, out t, out u, out v)) o.Add("RSLR", v, u, -q, t);
+        if (LpRmSmLm(-xb, -yb, phi, out t, out u, out v)) o.Add("RSLR", -v, -u, q, -t);
+        if (LpRmSmRm(xb, yb, phi, out t, out u, out v)) o.Add("RSRL", v, u, -q, t);
+        if (LpRmSmRm(-xb, yb, -phi, out t, out u, out v)) o.Add("RSRL", -v, -u, q, -t);
+        if (LpRmSmRm(xb, -yb, -phi, out t, out u, out v)) o.Add("LSLR", v, u, -q, t);
+        if (LpRmSmRm(-xb, -yb, phi, out t, out u, out v)) o.Add("LSLR", -v, -u, q, -t);
     }
 
-    private static void Ccscc(float x, float y, float phi, Span<Word> o, ref int n)
+    private static void Ccscc<T>(float x, float y, float phi, ref T o)
+        where T : struct, ISink, allows ref struct
     {
         const float q = HalfPi;
-        if (LpRmSLmRp(x, y, phi, out float t, out float u, out float v)) Add(o, ref n, "LRSLR", t, -q, u, -q, v);
-        if (LpRmSLmRp(-x, y, -phi, out t, out u, out v)) Add(o, ref n, "LRSLR", -t, q, -u, q, -v);
-        if (LpRmSLmRp(x, -y, -phi, out t, out u, out v)) Add(o, ref n, "RLSRL", t, -q, u, -q, v);
-        if (LpRmSLmRp(-x, -y, phi, out t, out u, out v)) Add(o, ref n, "RLSRL", -t, q, -u, q, -v);
+        if (LpRmSLmRp(x, y, phi, out float t, out float u, out float v)) o.Add("LRSLR", t, -q, u, -q, v);
+        if (LpRmSLmRp(-x, y, -phi, out t, out u, out v)) o.Add("LRSLR", -t, q, -u, q, -v);
+        if (LpRmSLmRp(x, -y, -phi, out t, out u, out v)) o.Add("RLSRL", t, -q, u, -q, v);
+        if (LpRmSLmRp(-x, -y, phi, out t, out u, out v)) o.Add("RLSRL", -t, q, -u, q, -v);
     }
 
     private static bool LpSpLp(float x, float y, float phi, out float t, out float u, out float v)
@@ -284,19 +323,6 @@ internal static class ReedsShepp
         float t1 = MathF.Atan2(eta * a - xi * b, xi * a + eta * b), t2 = 2f * (MathF.Cos(delta) - MathF.Cos(v) - MathF.Cos(u)) + 3f;
         tau = t2 < 0 ? Mod(t1 + MathF.PI) : Mod(t1);
         omega = Mod(tau - u + v - phi);
-    }
-
-    private static void Add(Span<Word> o, ref int n, string letters, float a, float b, float c, float d = 0f, float e = 0f)
-    {
-        var word = new Word { Count = letters.Length };
-        Span<float> lengths = [a, b, c, d, e];
-        for (int i = 0; i < letters.Length; i++)
-        {
-            int turn = letters[i] switch { 'L' => -1, 'R' => 1, _ => 0 };
-            word.Pieces[i] = new Piece(turn, lengths[i]);
-            word.Length += MathF.Abs(lengths[i]);
-        }
-        o[n++] = word;
     }
 
     private static void Polar(float x, float y, out float r, out float theta)

@@ -25,7 +25,7 @@ public sealed class ShowMe : Component
     public const string Watching = "Watching: press any control to take over";
     public const string YourTurn = "Your turn";
     public const string NoWay = "No way found in time: the car is yours";
-    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = 0.02f, UnparkedSeconds = 1.2f;
+    private const float SettleSeconds = 0.8f, SteerRate = 2.5f, MarkSpacing = 0.5f, StuckSeconds = 1.5f, TooClose = -0.06f, UnparkedSeconds = 1.2f;
     private const int MaxReplans = 20;
 
     /// <summary>How long the banner stays after the player takes the car over, seconds; it goes sooner once the player drives.</summary>
@@ -38,6 +38,9 @@ public sealed class ShowMe : Component
     private readonly PathFollower follower = new();
     private readonly PlanJob job = new();
     private readonly List<DriveReverseSwitch> switches = new(1);
+    // The shown level's stage nodes, found once: looking them up by name every frame would make a string each time.
+    private readonly List<SceneNode?> stages = new(4);
+    private readonly List<ParkingJudge?> judges = new(4);
     private HybridPlanner? planner;
     private LevelDefinition? level;
     private SceneNode? root, car;
@@ -160,6 +163,14 @@ public sealed class ShowMe : Component
         // Level 1's tutorial waits for the player: the demonstration goes straight to the driving.
         foreach (var tutorial in root.GetComponentsInChildren<CarPosition2>())
             if (tutorial.IsActiveAndEnabled) tutorial.Skip();
+        stages.Clear();
+        judges.Clear();
+        for (int s = 1; s <= level.Stages.Count; s++)
+        {
+            var node = root.FindChild("Stage" + s.ToString(CultureInfo.InvariantCulture));
+            stages.Add(node);
+            judges.Add(node?.FindChild("Zone")?.GetComponent<ParkingJudge>());
+        }
         stage = CurrentStage();
         return true;
     }
@@ -192,7 +203,8 @@ public sealed class ShowMe : Component
         float room = planner!.Map.BodyClearance(t.Position.X, t.Position.Z, yaw);
         var cmd = follower.Step(t.Position.X, t.Position.Z, yaw, controller!.SpeedKmh / 3.6f, controller.Gearbox.Direction, room, App.Clock.DeltaTime,
             controller.SteerAngleDeg / VehicleTuning.LockAngleDeg);
-        // Drifted to within a hair of something: stop before the scrape and think again from here.
+        // Drifted well into the margin the plan keeps (8 cm from the thing itself, the sensor feels 2 cm): stop
+        // before the scrape and think again from here. A plan may run along the margin's edge, so its edge is no alarm.
         bool closing = room < lastRoom - 1e-3f;
         lastRoom = room;
         if (room <= TooClose && closing && !cmd.Finished) cmd = cmd with { Throttle = 0f, Brake = 1f, OffTrack = true };
@@ -207,7 +219,7 @@ public sealed class ShowMe : Component
     private void Finished()
     {
         if (finishedAt < 0) finishedAt = App.Clock.Time;
-        var judge = root!.Find("Stage" + stage.ToString(CultureInfo.InvariantCulture) + "/Zone")?.GetComponent<ParkingJudge>();
+        var judge = stage >= 1 && stage <= judges.Count ? judges[stage - 1] : null;
         if (judge is { State.Parked: true }) { HandBack(YourTurn, AutopilotPhase.Parked); return; }
         // Stopped but not parked (or a checkpoint that has not fired): try again from here.
         if (App.Clock.Time - finishedAt > UnparkedSeconds) Replan();
@@ -273,8 +285,8 @@ public sealed class ShowMe : Component
     private int CurrentStage()
     {
         if (root == null) return 0;
-        for (int s = level!.Stages.Count; s >= 1; s--)
-            if (root.FindChild("Stage" + s.ToString(CultureInfo.InvariantCulture)) is { ActiveSelf: true }) return s;
+        for (int s = stages.Count; s >= 1; s--)
+            if (stages[s - 1] is { ActiveSelf: true }) return s;
         return 1;
     }
 

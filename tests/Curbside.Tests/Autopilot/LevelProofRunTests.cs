@@ -5,9 +5,7 @@ namespace Curbside.Tests.Autopilot;
 /// <summary>The proof a player cares about: the built game, headless, parks every level itself on the real physics with no contact.</summary>
 public class LevelProofRunTests
 {
-    // Level 50 is left out until the follower keeps to the plan out of its narrow starting lane, a turn of a few
-    // centimetres to spare between the bollards (it scrapes once there today); every other level must park.
-    private const int Levels = 49;
+    private const int Levels = Curbside.Game.Levels.Files.LevelCatalog.Count;
 
     [Fact]
     public void Every_level_is_parked_by_the_autopilot_with_no_contact()
