@@ -5,8 +5,8 @@ using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Flow;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Desktop.Bench;
 

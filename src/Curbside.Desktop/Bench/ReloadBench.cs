@@ -4,8 +4,8 @@ using Curbside.Desktop.Cli;
 using Curbside.Engine.Core;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Desktop.Bench;
 

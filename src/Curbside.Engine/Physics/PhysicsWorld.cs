@@ -4,8 +4,8 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using World = nkast.Aether.Physics2D.Dynamics.World;
 using Settings = nkast.Aether.Physics2D.Settings;
+using World = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Curbside.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Game.Autopilot;
 

@@ -6,10 +6,10 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Vehicle;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Autopilot;
 

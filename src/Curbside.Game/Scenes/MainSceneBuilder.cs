@@ -1,9 +1,9 @@
-using Scene = Curbside.Engine.Scenes.Scene;
 using Curbside.Game.Scenes.Hud;
-using Curbside.Game.Scenes.Panels;
 using Curbside.Game.Scenes.Level;
 using Curbside.Game.Scenes.LevelPages;
 using Curbside.Game.Scenes.Menu;
+using Curbside.Game.Scenes.Panels;
+using Scene = Curbside.Engine.Scenes.Scene;
 
 namespace Curbside.Game.Scenes;
 

@@ -5,8 +5,8 @@ using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Audio.Synthesis;
 using Curbside.Engine.Core;
-using Curbside.Tests.Support;
 using Curbside.Game.Content.Sounds;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Audio;
 

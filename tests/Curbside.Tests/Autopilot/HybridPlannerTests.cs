@@ -1,6 +1,6 @@
 using Curbside.Game.Autopilot;
-using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Autopilot;
 

@@ -1,8 +1,8 @@
 using Curbside.Engine.Input;
-using Curbside.Tests.Support;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Controls;
+using Curbside.Tests.Support;
 using Curbside.Vehicle;
 
 namespace Curbside.Tests.Controls;

@@ -5,9 +5,9 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
-using Curbside.Vehicle;
 using Curbside.Game.Scenes.Hud;
 using Curbside.Tests.Support;
+using Curbside.Vehicle;
 
 namespace Curbside.Tests.Controls;
 

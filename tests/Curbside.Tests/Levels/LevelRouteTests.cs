@@ -1,5 +1,5 @@
-using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Levels;
 

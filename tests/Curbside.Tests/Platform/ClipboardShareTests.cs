@@ -1,6 +1,6 @@
 using Curbside.Desktop.Platform;
-using Curbside.Engine.UI;
 using Curbside.Engine.Services;
+using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Tests.Support;
 

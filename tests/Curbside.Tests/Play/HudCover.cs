@@ -1,8 +1,8 @@
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
-using Curbside.Tests.Scenarios;
 using Curbside.Game.Scenes.Hud;
+using Curbside.Tests.Scenarios;
 
 namespace Curbside.Tests.Play;
 

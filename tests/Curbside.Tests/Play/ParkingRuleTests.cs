@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Tests.Play;
 

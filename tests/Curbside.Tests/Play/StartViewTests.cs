@@ -3,10 +3,10 @@ using Curbside.Desktop.Automation;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
 using Curbside.Tests.Support;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Play;
 

@@ -5,10 +5,10 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
 using Curbside.Game.Flow;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.State;
 using Curbside.Tests.Scenarios;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Play;
 

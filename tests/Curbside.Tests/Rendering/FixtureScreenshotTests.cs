@@ -2,8 +2,8 @@ using System.Numerics;
 using Curbside.Desktop.Bench;
 using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
-using Raylib_cs;
 using Curbside.Tests.Support;
+using Raylib_cs;
 
 namespace Curbside.Tests.Rendering;
 

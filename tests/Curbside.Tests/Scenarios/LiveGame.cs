@@ -8,8 +8,8 @@ using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;

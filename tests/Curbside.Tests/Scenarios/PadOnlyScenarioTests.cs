@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;
 

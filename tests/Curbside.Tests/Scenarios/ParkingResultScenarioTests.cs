@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Curbside.Tests.Support;
 using Curbside.Game.Levels.Files;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Curbside.Game.State;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.State;
 
 namespace Curbside.Tests.Scenarios;
 

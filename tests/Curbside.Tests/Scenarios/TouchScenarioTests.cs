@@ -5,9 +5,9 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Tests.Support;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Tests.Scenarios;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Scenes;
-using Curbside.Vehicle;
 using Curbside.Tests.Support;
+using Curbside.Vehicle;
 
 namespace Curbside.Tests.Vehicle;
 

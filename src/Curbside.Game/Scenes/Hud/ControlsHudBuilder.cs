@@ -1,14 +1,14 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
+using Curbside.Game.Scenes.Level;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
-using Curbside.Game.Scenes.Level;
 
 namespace Curbside.Game.Scenes.Hud;
 

@@ -1,6 +1,6 @@
 using Curbside.Engine.Scenes;
-using Curbside.Game.Flow;
 using Curbside.Game.Content.Icons;
+using Curbside.Game.Flow;
 using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes.Hud;

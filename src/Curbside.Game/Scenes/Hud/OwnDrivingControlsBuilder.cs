@@ -1,11 +1,11 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Controls;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Controls;
+using Curbside.Game.Scenes.Panels;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Vehicle;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
-using Curbside.Game.Scenes.Panels;
 
 namespace Curbside.Game.Scenes.Hud;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Game.Scenes.Level;
 

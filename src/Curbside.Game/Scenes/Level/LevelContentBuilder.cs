@@ -7,12 +7,12 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Cameras;
 using Curbside.Game.Content.Sounds;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
-using Curbside.Game.State;
-using Curbside.Game.Levels.Files;
 using Curbside.Game.Scenes.Hud;
 using Curbside.Game.Scenes.Panels;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Scenes.Level;
 

@@ -7,9 +7,9 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Models;
 using Curbside.Game.Content.Sounds;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Scenes.Level;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Models;
-using Curbside.Game.Scenery;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Scenery;
 
 namespace Curbside.Game.Scenes.Level;
 

@@ -5,8 +5,8 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Sounds;
-using Curbside.Game.Play;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Play;
 
 namespace Curbside.Game.Scenes.Level;
 

@@ -6,10 +6,10 @@ using Curbside.Engine.Scenes;
 using Curbside.Game.Content.Models;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.Scenery;
 using Curbside.Vehicle;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Scenes.Level;
 

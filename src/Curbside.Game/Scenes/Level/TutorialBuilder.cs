@@ -6,9 +6,9 @@ using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
+using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
 using Curbside.Game.Scenes.Ui;
-using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Scenes.Level;
 

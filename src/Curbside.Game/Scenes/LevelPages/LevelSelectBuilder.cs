@@ -4,9 +4,9 @@ using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Levels;
+using Curbside.Game.Scenes.Panels;
 using Curbside.Game.Scenes.Ui;
 using Curbside.Game.State;
-using Curbside.Game.Scenes.Panels;
 
 namespace Curbside.Game.Scenes.LevelPages;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Flow;
+using Curbside.Game.Scenes.Hud;
+using Curbside.Game.Scenes.Ui;
 using Curbside.Game.State;
 using static Curbside.Game.Scenes.Hud.ControlsUi;
-using Curbside.Game.Scenes.Hud;
 
 namespace Curbside.Game.Scenes.Menu;
 

@@ -8,8 +8,8 @@ using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Game.Scenes.Menu;
+using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Scenes.Panels;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Ui;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Controls;
-using static Curbside.Game.Scenes.Hud.ControlsUi;
 using Curbside.Game.Scenes.Hud;
+using Curbside.Game.Scenes.Ui;
+using static Curbside.Game.Scenes.Hud.ControlsUi;
 
 namespace Curbside.Game.Scenes.Panels;
 
