@@ -22,6 +22,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticBatch batch = new();
     private readonly SparkEffect sparks = new();
     private readonly SceneCollector scene = new();
+    private readonly DynamicBatch moving = new();
+    private int view;
     private Material material;
     private Frustum frustum;
     private readonly Texture2D whiteTexture;
@@ -53,6 +55,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var cameras = scene.Cameras;
         int first = ViewPlan.FirstDrawn(cameras);
+        view = 0;
         for (int i = Math.Max(0, first); first >= 0 && i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
         sparks.EndFrame();
         return first >= 0;
@@ -61,6 +64,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        moving.Dispose();
         meshes.Dispose();
         ground.Dispose();
         shader.Dispose();
@@ -139,11 +143,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         SetTexture(whiteTexture);
         DrawShadows();
+        // Opaque props go into one batch drawn in one call; what blends (a translucent colour, a fade) comes
+        // after every opaque thing, so what lies behind it is there to blend with.
         foreach (var r in scene.Dynamic)
-            if (r.Color.A == 255) DrawDynamic(r);
+            if (!Blends(r)) DrawDynamic(r);
+        SetColor(Rgba.White, 1f);
+        moving.Draw(view++, material);
         foreach (var r in scene.Dynamic)
-            if (r.Color.A < 255) DrawDynamic(r);
+            if (Blends(r)) DrawDynamic(r);
     }
+
+    private static bool Blends(MeshRenderer r) => r.Color.A < 255 || (RenderItem.Animation(r)?.Pose.Alpha ?? 1f) < 1f;
 
     /// <summary>
     /// Every blob shadow goes into one textured batch of quads: one draw call however many cars there are.
@@ -199,7 +209,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             sparks.Draw(r);
             return;
         }
-        var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));
+        var toRaylib = SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation));
+        if (!Blends(r) && meshes.TryGetTemplate(r.Shape, r.Model, out var template) && moving.TryAdd(template, toRaylib, r.Color)) return;
+        var world = SceneSpace.ToRaylib(toRaylib);
         SetColor(r.Color, alpha);
         switch (r.Shape)
         {
