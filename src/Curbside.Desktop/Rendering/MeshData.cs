@@ -108,17 +108,6 @@ internal sealed class MeshData
     public List<Mesh> Upload()
     {
         var result = new List<Mesh>();
-        foreach (var chunk in Indexed()) result.Add(Upload(chunk));
-        return result;
-    }
-
-    /// <summary>For the small meshes that always fit in one.</summary>
-    public Mesh UploadOne() => Upload(IndexedOne());
-
-    /// <summary>The triangles as indexed vertex arrays kept on the CPU, in chunks of at most 65535 vertices.</summary>
-    public List<MeshTemplate> Indexed()
-    {
-        var result = new List<MeshTemplate>();
         var index = new Dictionary<(Vector3, Vector3, Vector2, Color), ushort>();
         var chunk = new List<int>();
         var indices = new List<ushort>();
@@ -126,7 +115,7 @@ internal sealed class MeshData
         {
             if (chunk.Count > ushort.MaxValue - 3)
             {
-                result.Add(Template(chunk, indices));
+                result.Add(UploadChunk(chunk, indices));
                 index.Clear();
                 chunk.Clear();
                 indices.Clear();
@@ -143,46 +132,40 @@ internal sealed class MeshData
                 indices.Add(at);
             }
         }
-        if (indices.Count > 0) result.Add(Template(chunk, indices));
+        if (indices.Count > 0) result.Add(UploadChunk(chunk, indices));
         return result;
     }
 
-    /// <summary>For the small meshes that always fit in one chunk.</summary>
-    public MeshTemplate IndexedOne()
+    /// <summary>For the small meshes that always fit in one.</summary>
+    public Mesh UploadOne()
     {
-        var chunks = Indexed();
-        if (chunks.Count != 1) throw new InvalidOperationException($"expected one mesh, built {chunks.Count}");
-        return chunks[0];
+        var meshes = Upload();
+        if (meshes.Count != 1) throw new InvalidOperationException($"expected one mesh, built {meshes.Count}");
+        return meshes[0];
     }
 
-    private MeshTemplate Template(List<int> vertices, List<ushort> indices)
+    private Mesh UploadChunk(List<int> vertices, List<ushort> indices)
     {
-        var t = new MeshTemplate(vertices.Count, indices.Count);
-        for (int i = 0; i < vertices.Count; i++)
-        {
-            int k = vertices[i];
-            t.Positions[i] = positions[k];
-            t.Normals[i] = normals[k];
-            t.Uvs[i] = uvs[k];
-            t.Colors[i] = colors[k];
-        }
-        indices.CopyTo(t.Indices);
-        return t;
-    }
-
-    public static Mesh Upload(MeshTemplate t)
-    {
-        var mesh = new Mesh(t.VertexCount, t.Indices.Length / 3);
+        var mesh = new Mesh(vertices.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
-        t.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        t.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        t.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
-        t.Colors.CopyTo(mesh.ColorsAs<Color>());
-        t.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        var v = mesh.VerticesAs<Vector3>();
+        var nn = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var col = mesh.ColorsAs<Color>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            int k = vertices[i];
+            v[i] = positions[k];
+            nn[i] = normals[k];
+            uv[i] = uvs[k];
+            col[i] = colors[k];
+        }
+        for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         ReleaseCpuCopy(ref mesh);
         return mesh;

@@ -8,18 +8,15 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// The uploaded meshes: a unit box, cylinder and ground quad, and each composed model at its natural size
 /// standing on its origin once it is first drawn. All are in mirrored (Raylib) local space, white and tinted unless a part says otherwise.
-/// Each keeps its vertices on the CPU too, for the per-frame batch of moving props.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
     private static readonly Color tintedWhite = new(255, 255, 255, 0);
     private readonly Dictionary<string, Mesh> models = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, MeshTemplate> modelTemplates = new(StringComparer.Ordinal);
 
     private readonly MeshData data = new();
 
     private Mesh box, cylinder, quad;
-    private MeshTemplate? boxTemplate, cylinderTemplate;
 
     public MeshLibrary()
     {
@@ -29,37 +26,19 @@ internal sealed class MeshLibrary : IDisposable
 
     // The unit shapes too are built the first time they are drawn: the first frame (the boot screen) draws
     // none, and building them held it up by 10-20 ms on a start with nothing compiled yet.
-    public Mesh Box => box.VertexCount > 0 ? box : box = MeshData.Upload(BoxTemplate);
+    public Mesh Box => box.VertexCount > 0 ? box : box = BuildUnit(MeshShape.Box);
 
-    public Mesh Cylinder => cylinder.VertexCount > 0 ? cylinder : cylinder = MeshData.Upload(CylinderTemplate);
+    public Mesh Cylinder => cylinder.VertexCount > 0 ? cylinder : cylinder = BuildUnit(MeshShape.Cylinder);
 
-    public Mesh Quad => quad.VertexCount > 0 ? quad : quad = MeshData.Upload(BuildUnit(MeshShape.Plane));
+    public Mesh Quad => quad.VertexCount > 0 ? quad : quad = BuildUnit(MeshShape.Plane);
 
-    private MeshTemplate BoxTemplate => boxTemplate ??= BuildUnit(MeshShape.Box);
-
-    private MeshTemplate CylinderTemplate => cylinderTemplate ??= BuildUnit(MeshShape.Cylinder);
-
-    private static MeshTemplate BuildUnit(MeshShape shape)
+    private Mesh BuildUnit(MeshShape shape)
     {
         var unit = new MeshData();
         if (shape == MeshShape.Box) unit.AddBlock(Vector3.One, 1f, 0f, 0f, SceneSpace.Mirror, tintedWhite);
         else if (shape == MeshShape.Cylinder) unit.AddCylinder(Vector3.One, 1f, 16, SceneSpace.Mirror, tintedWhite);
         else unit.AddGroundQuad(SceneSpace.Mirror, tintedWhite, Vector2.One);
-        return unit.IndexedOne();
-    }
-
-    /// <summary>The CPU copy of what <see cref="Box"/>, <see cref="Cylinder"/> or a model draws; false for planes and unknown models.</summary>
-    public bool TryGetTemplate(MeshShape shape, string? model, out MeshTemplate template)
-    {
-        switch (shape)
-        {
-            case MeshShape.Box: template = BoxTemplate; return true;
-            case MeshShape.Cylinder: template = CylinderTemplate; return true;
-            case MeshShape.Model when model != null && TryGetModel(model, out _):
-                template = modelTemplates[ModelLibrary.Canonical(model)];
-                return true;
-            default: template = null!; return false;
-        }
+        return unit.UploadOne();
     }
 
     /// <summary>
@@ -71,19 +50,17 @@ internal sealed class MeshLibrary : IDisposable
         string canonical = ModelLibrary.Canonical(name);
         if (models.TryGetValue(canonical, out mesh)) return true;
         if (!ModelLibrary.Contains(canonical)) return false;
-        var template = Build(canonical);
-        modelTemplates[canonical] = template;
-        models[canonical] = mesh = MeshData.Upload(template);
+        models[canonical] = mesh = Build(canonical);
         return true;
     }
 
-    private MeshTemplate Build(string name)
+    private Mesh Build(string name)
     {
         data.Clear();
         var toMesh = Matrix4x4.CreateTranslation(-ModelLibrary.Base(name)) * SceneSpace.Mirror;
         foreach (var part in ModelLibrary.Parts(name))
             data.AddPart(part, toMesh, MeshData.VertexColor(part.Color, part.Tinted));
-        return data.IndexedOne();
+        return data.UploadOne();
     }
 
     public void Dispose()

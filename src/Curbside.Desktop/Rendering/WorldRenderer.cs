@@ -22,8 +22,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticBatch batch = new();
     private readonly SparkEffect sparks = new();
     private readonly SceneCollector scene = new();
-    private readonly DynamicBatch moving = new();
-    private int view;
     private Material material;
     private Frustum frustum;
     private readonly Texture2D whiteTexture;
@@ -55,7 +53,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var cameras = scene.Cameras;
         int first = ViewPlan.FirstDrawn(cameras);
-        view = 0;
         for (int i = Math.Max(0, first); first >= 0 && i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
         sparks.EndFrame();
         return first >= 0;
@@ -64,7 +61,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        moving.Dispose();
         meshes.Dispose();
         ground.Dispose();
         shader.Dispose();
@@ -143,12 +139,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         SetTexture(whiteTexture);
         DrawShadows();
-        // Opaque props go into one batch drawn in one call; what blends (a translucent colour, a fade) comes
-        // after every opaque thing, so what lies behind it is there to blend with.
+        // What blends (a see-through colour, or a fade under way) comes after every opaque prop, whatever the
+        // order of the nodes: drawn before one behind it, it would hide that prop instead of showing it through.
         foreach (var r in scene.Dynamic)
             if (!Blends(r)) DrawDynamic(r);
-        SetColor(Rgba.White, 1f);
-        moving.Draw(view++, material);
         foreach (var r in scene.Dynamic)
             if (Blends(r)) DrawDynamic(r);
     }
@@ -209,9 +203,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             sparks.Draw(r);
             return;
         }
-        var toRaylib = SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation));
-        if (!Blends(r) && meshes.TryGetTemplate(r.Shape, r.Model, out var template) && moving.TryAdd(template, toRaylib, r.Color)) return;
-        var world = SceneSpace.ToRaylib(toRaylib);
+        var world = SceneSpace.ToRaylib(SceneSpace.MirroredDrawMatrix(RenderItem.LocalToWorld(r, animation)));
         SetColor(r.Color, alpha);
         switch (r.Shape)
         {

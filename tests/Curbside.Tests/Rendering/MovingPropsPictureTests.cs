@@ -12,9 +12,9 @@ using Raylib = Raylib_cs.Raylib;
 namespace Curbside.Tests.Rendering;
 
 /// <summary>
-/// Moving props are drawn as one batch: what blends must still come after every opaque prop, whatever the
-/// order of the nodes, so a fading or see-through prop over another shows the one beneath through it; and a
-/// tinted, turned prop must look the same as the same prop baked as static geometry.
+/// Moving props: what blends must come after every opaque prop, whatever the order of the nodes, so a fading
+/// or see-through prop over another shows the one beneath through it; and a tinted, turned prop drawn on its
+/// own must look the same as the same prop baked into the static geometry.
 /// </summary>
 [Collection(RenderCollection.Name)]
 public class MovingPropsPictureTests(RenderContext context)
