@@ -51,9 +51,59 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var cameras = scene.Cameras;
         int first = ViewPlan.FirstDrawn(cameras);
-        for (int i = Math.Max(0, first); first >= 0 && i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight);
+        if (first >= 0) DrawViews(cameras, first, targetWidth, targetHeight);
         sparks.EndFrame();
         return first >= 0;
+    }
+
+    /// <summary>
+    /// The full view's clear, then the insets over it, then their rectangles closed in the depth buffer, and
+    /// only then the full view: it is never shaded under an inset (a software rasteriser pays for every pixel
+    /// it shades, seen or not; 2-3 ms of CPU a level frame). The insets' frames come last, over everything,
+    /// so the picture is the one drawing the full view first gives.
+    /// </summary>
+    private void DrawViews(List<Camera> cameras, int first, int fbWidth, int fbHeight)
+    {
+        var full = cameras[first];
+        var clear = full.ClearColor ?? new Rgba(0, 0, 0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        for (int i = first + 1; i < cameras.Count; i++) DrawCamera(cameras[i], fbWidth, fbHeight, true, frame: false);
+        CloseInsets(cameras, first, fbWidth, fbHeight);
+        DrawCamera(full, fbWidth, fbHeight, false);
+        for (int i = first + 1; i < cameras.Count; i++)
+            if (PixelViewport(cameras[i], fbWidth, fbHeight) is { W: > 0, H: > 0 } r) FrameInset(r.X, r.Y, r.W, r.H, fbHeight);
+    }
+
+    /// <summary>Writes the nearest depth over each inset's rectangle without touching its colour: later fragments there fail the depth test.</summary>
+    private static void CloseInsets(List<Camera> cameras, int first, int fbWidth, int fbHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = first + 1; i < cameras.Count; i++)
+        {
+            var (x, y, w, h) = PixelViewport(cameras[i], fbWidth, fbHeight);
+            if (w <= 0 || h <= 0) continue;
+            // The 2D projection maps z 0 to the near plane: depth 0, in front of anything a view draws.
+            Rlgl.Vertex3f(x, y, 0f);
+            Rlgl.Vertex3f(x, y + h, 0f);
+            Rlgl.Vertex3f(x + w, y + h, 0f);
+            Rlgl.Vertex3f(x + w, y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static (int X, int Y, int W, int H) PixelViewport(Camera cam, int fbWidth, int fbHeight)
+    {
+        var vp = cam.Viewport;
+        return ((int)MathF.Round(vp.X * fbWidth), (int)MathF.Round(vp.Y * fbHeight), (int)MathF.Round(vp.Width * fbWidth), (int)MathF.Round(vp.Height * fbHeight));
     }
 
     public void Dispose()
@@ -64,19 +114,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shader.Dispose();
     }
 
-    private void DrawCamera(Camera cam, int fbWidth, int fbHeight)
+    private void DrawCamera(Camera cam, int fbWidth, int fbHeight, bool clears, bool frame = true)
     {
-        var vp = cam.Viewport;
-        int x = (int)MathF.Round(vp.X * fbWidth), y = (int)MathF.Round(vp.Y * fbHeight);
-        int w = (int)MathF.Round(vp.Width * fbWidth), h = (int)MathF.Round(vp.Height * fbHeight);
+        var (x, y, w, h) = PixelViewport(cam, fbWidth, fbHeight);
         if (w <= 0 || h <= 0) return;
         Rlgl.DrawRenderBatchActive();
         int glY = fbHeight - y - h;
         Rlgl.Viewport(x, glY, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, glY, w, h);
-        var clear = cam.ClearColor ?? new Rgba(0, 0, 0);
-        Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        if (clears)
+        {
+            var clear = cam.ClearColor ?? new Rgba(0, 0, 0);
+            Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        }
         var projection = Projection(cam, (float)w / h);
         var view = View(cam);
         Rlgl.SetMatrixProjection(projection);
@@ -90,7 +141,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(0, 0, fbWidth, fbHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, fbWidth, fbHeight, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        if (w < fbWidth || h < fbHeight) FrameInset(x, y, w, h, fbHeight);
+        if (frame && (w < fbWidth || h < fbHeight)) FrameInset(x, y, w, h, fbHeight);
     }
 
     /// <summary>A view drawn into part of the screen gets a frame, so it reads as a window over the lot rather than a patch of it.</summary>
@@ -137,13 +188,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         SetTexture(whiteTexture);
         DrawShadows();
+        // What blends (a see-through colour, or a fade under way) comes after every opaque prop, whatever the
+        // order of the nodes: drawn before one behind it, it would hide that prop instead of showing it through.
         foreach (var r in scene.Dynamic)
-            if (r.Color.A == 255) DrawDynamic(r);
+            if (!Blends(r)) DrawDynamic(r);
         foreach (var r in scene.Dynamic)
-            if (r.Color.A < 255) DrawDynamic(r);
+            if (Blends(r)) DrawDynamic(r);
         // Sparks go into Raylib's immediate batch, which reaches the screen after every mesh drawn above anyway.
         foreach (var e in scene.Emitters) DrawEmitter(e);
     }
+
+    private static bool Blends(MeshRenderer r) => r.Color.A < 255 || (RenderItem.Animation(r)?.Pose.Alpha ?? 1f) < 1f;
 
     /// <summary>
     /// Every blob shadow goes into one textured batch of quads: one draw call however many cars there are.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Curbside.Engine.Persistence;
@@ -25,7 +24,7 @@ internal static class ProgressFileFormat
     private const string ChecksumTag = "sha256 ";
     private const string IntTag = "int";
     private const string FloatTag = "float";
-    private static readonly int checksumLineLength = ChecksumTag.Length + 2 * SHA256.HashSizeInBytes;
+    private static readonly int checksumLineLength = ChecksumTag.Length + 2 * Sha256.HashSizeInBytes;
 
     public static byte[] Encode(IReadOnlyDictionary<string, PrefValue> values)
     {
@@ -49,7 +48,7 @@ internal static class ProgressFileFormat
     /// <summary>Appends the checksum line to a body of header and entries.</summary>
     public static byte[] Seal(byte[] body)
     {
-        string line = ChecksumTag + Convert.ToHexStringLower(SHA256.HashData(body)) + "\n";
+        string line = ChecksumTag + Convert.ToHexStringLower(Sha256.HashData(body)) + "\n";
         return [.. body, .. Encoding.ASCII.GetBytes(line)];
     }
 
@@ -77,7 +76,7 @@ internal static class ProgressFileFormat
         var checksumLine = bytes.AsSpan(bodyLength, bytes.Length - 1 - bodyLength);
         if (bodyLength == 0 || checksumLine.Length != checksumLineLength || !checksumLine.StartsWith(Encoding.ASCII.GetBytes(ChecksumTag)))
             return "it is truncated or damaged (its last line is not a checksum)";
-        string expected = Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(0, bodyLength)));
+        string expected = Convert.ToHexStringLower(Sha256.HashData(bytes.AsSpan(0, bodyLength)));
         if (!checksumLine[ChecksumTag.Length..].SequenceEqual(Encoding.ASCII.GetBytes(expected)))
             return "its checksum does not match its contents (damaged on disk)";
         return null;

@@ -1,6 +1,6 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
+using Curbside.Engine.Persistence;
 using Curbside.Engine.Timing;
 using Curbside.Vehicle;
 
@@ -24,7 +24,7 @@ public static class ReplayCodec
 
     private const int MaxPayloadBytes = 32 * 1024 * 1024;
     private static readonly byte[] magic = "CURBRPLY"u8.ToArray();
-    private static readonly int prefixBytes = magic.Length + 2 + SHA256.HashSizeInBytes;
+    private static readonly int prefixBytes = magic.Length + 2 + Sha256.HashSizeInBytes;
 
     public static byte[] Encode(ReplayRecording recording)
     {
@@ -38,7 +38,7 @@ public static class ReplayCodec
         magic.CopyTo(file, 0);
         file[magic.Length] = (byte)(Version & 0xFF);
         file[magic.Length + 1] = (byte)(Version >> 8);
-        SHA256.HashData(body, file.AsSpan(magic.Length + 2, SHA256.HashSizeInBytes));
+        Sha256.HashData(body, file.AsSpan(magic.Length + 2, Sha256.HashSizeInBytes));
         body.CopyTo(file, prefixBytes);
         return file;
     }
@@ -52,9 +52,9 @@ public static class ReplayCodec
         if (version != Version)
             throw new ReplayFileException($"it is a version {version} replay; this build reads version {Version}");
         var body = file[prefixBytes..];
-        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(body, hash);
-        if (!hash.SequenceEqual(file.Slice(magic.Length + 2, SHA256.HashSizeInBytes)))
+        Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(body, hash);
+        if (!hash.SequenceEqual(file.Slice(magic.Length + 2, Sha256.HashSizeInBytes)))
             throw new ReplayFileException("it is damaged (its checksum does not match its content)");
         try
         {

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Curbside.Engine.Persistence;
 using Curbside.Game.Levels.Files;
 
 namespace Curbside.Game.Replays;
@@ -20,7 +20,7 @@ public static class ReplayIdentity
         string path = Path.Combine(folder ?? LevelCatalog.ShippedFolder, LevelCatalog.FileName(level));
         try
         {
-            return Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)));
+            return Convert.ToHexStringLower(Sha256.HashData(File.ReadAllBytes(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,6 +32,6 @@ public static class ReplayIdentity
     {
         Type[] parts = [typeof(ReplayIdentity), typeof(Vehicle.VehicleController), typeof(Engine.Core.GameApp)];
         var ids = parts.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
-        return Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(string.Join(",", ids))))[..16];
+        return Convert.ToHexStringLower(Sha256.HashData(System.Text.Encoding.ASCII.GetBytes(string.Join(",", ids))))[..16];
     }
 }
