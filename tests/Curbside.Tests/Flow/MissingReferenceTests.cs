@@ -6,6 +6,7 @@ using Curbside.Game.Cameras;
 using Curbside.Game.Controls;
 using Curbside.Game.Flow;
 using Curbside.Game.Levels;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Flow;
 
@@ -82,11 +83,7 @@ public class MissingReferenceTests
         var options = OptionsParser.Parse(strict ? ["--headless", "--script", "-", "--strict"] : ["--headless", "--script", "-"]);
         var stderr = new StringWriter();
         int exit = HeadlessRunner.Run(options, new StringReader(script), new StringWriter(), stderr, null, (services, store) =>
-        {
-            var app = new GameApp(services, store, new SceneRegistry().Add("SampleScene", s => Build(scene, s)));
-            app.Start("SampleScene");
-            return app;
-        });
+            GameFixture.Launch("SampleScene", s => Build(scene, s), new GameStart { Services = services, Store = store }));
         return (exit, stderr.ToString());
     }
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
-using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Game.Scenes;
+using Curbside.Tests.Support;
 using Color = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
 
@@ -33,7 +30,7 @@ public class InsetViewPictureTests(RenderContext context)
     [MemberData(nameof(Insets))]
     public void The_inset_shows_only_its_own_view_framed_over_the_full_one(string where, float x, float y, float w, float h)
     {
-        var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Views", scene =>
+        var app = GameFixture.Launch("Views", scene =>
         {
             var top = scene.CreateRoot("Top");
             top.Transform.SetLocalPose(new Vector3(0f, 20f, 0f), new Vector3(90f, 0f, 0f));
@@ -43,10 +40,8 @@ public class InsetViewPictureTests(RenderContext context)
             inset.Transform.SetLocalPose(new Vector3(0f, 50f, 0f), new Vector3(-90f, 0f, 0f));
             inset.AddComponent(new Camera { Depth = 5f, Viewport = new Viewport(x, y, w, h), ClearColor = insetSky });
             MeshNode.Create(scene.CreateRoot("World"), "Ground", MeshShape.Box, new Vector3(0f, 0f, 0f), new Vector3(40f, 0.2f, 40f), ground, 0f, null, false);
-        }));
-        app.Input.WindowSize = new Vector2(Width, Height);
-        app.Start("Views");
-        app.RunFrame(1f / 60f);
+        }, new GameStart { Window = new Vector2(Width, Height) });
+        app.RunFrame(GameFixture.Frame);
         var target = context.RequireTarget();
         target.Render(app);
         var image = target.ReadImage();

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Game.Content.Animations;
 using Curbside.Game.Scenes;
+using Curbside.Tests.Support;
 using Color = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
 
@@ -26,7 +25,7 @@ public class MovingPropsPictureTests(RenderContext context)
 
     private static GameApp Start(Action<SceneNode> build)
     {
-        var app = new GameApp(new HeadlessAppServices(), new MemoryPrefsBackend(), new SceneRegistry().Add("Props", scene =>
+        var app = GameFixture.Launch("Props", scene =>
         {
             var top = scene.CreateRoot("Top");
             top.Transform.SetLocalPose(new Vector3(0f, 20f, 0f), new Vector3(90f, 0f, 0f));
@@ -35,11 +34,9 @@ public class MovingPropsPictureTests(RenderContext context)
             cam.OrthographicSize = 4f;
             cam.ClearColor = sky;
             build(scene.CreateRoot("World"));
-        }));
-        app.Input.WindowSize = new Vector2(Width, Height);
-        app.Start("Props");
+        }, new GameStart { Window = new Vector2(Width, Height) });
         // A quarter of a second: a blink is then at its faintest.
-        for (int i = 0; i < 15; i++) app.RunFrame(1f / 60f);
+        app.RunFrames(15);
         return app;
     }
 

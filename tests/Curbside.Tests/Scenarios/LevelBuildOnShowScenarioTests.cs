@@ -1,8 +1,6 @@
 using Curbside.Desktop.Automation;
 using Curbside.Engine.Core;
-using Curbside.Engine.Persistence;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.Services;
 using Curbside.Game.Flow;
 using Curbside.Game.Scenes;
 using Curbside.Game.State;
@@ -21,10 +19,7 @@ public class LevelBuildOnShowScenarioTests
     {
         var registry = GameScenes.CreateRegistry();
         if (allLevelsUpFront) registry.Add(SceneNames.Main, scene => MainSceneBuilder.Build(scene, buildLevelsOnShow: false));
-        var app = new GameApp(new HeadlessAppServices(seed: 3), new MemoryPrefsBackend(), registry);
-        app.Audio.DefineLibraryClips();
-        app.Start(SceneNames.Boot);
-        return app;
+        return GameFixture.Launch(registry, SceneNames.Boot, new GameStart { Seed = 3, BeforeStart = a => a.Audio.DefineLibraryClips() });
     }
 
     private static ButtonsCode Router(GameApp app) => app.FindNode("SampleScene/GameManager")!.GetComponent<ButtonsCode>()!;
