@@ -42,7 +42,7 @@ Comment=Park the car without touching anything
 Exec=/opt/curbside/curbside
 Icon=/opt/curbside/curbside.png
 Terminal=false
-Categories=Game;SimulationGame;
+Categories=Game;Simulation;
 Keywords=parking;car;driving;
 ENTRY
 
