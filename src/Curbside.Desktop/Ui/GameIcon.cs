@@ -1,13 +1,12 @@
 using System.Numerics;
-using Curbside.Game.Content.Icons;
 using Curbside.Game.Scenes.Ui;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Ui;
 
 /// <summary>
-/// The game's application icon: a parking sign in the game's own colours, drawn with the same icon shapes
-/// and font as its buttons. It is drawn four times larger than it is kept and scaled down, which smooths
+/// The game's application icon: the logo's blue parking sign with its white P, drawn with the same font
+/// and shapes as the menu. It is drawn four times larger than it is kept and scaled down, which smooths
 /// its edges on any driver, multisampled or not.
 /// </summary>
 internal static class GameIcon
@@ -41,17 +40,17 @@ internal static class GameIcon
         }
     }
 
+    /// <summary>The logo's sign: its proportions (a 124 px square, 24 px corners, a 96 px P) at the icon's size.</summary>
     private static void Draw(float side, FontSet fonts)
     {
-        float margin = side * 0.04f;
+        float margin = side * 0.03f;
         var sign = new Rectangle(margin, margin, side - 2f * margin, side - 2f * margin);
-        Raylib.DrawRectangleRounded(sign, 0.28f, 24, Color(Palette.Night));
-        var face = new Rectangle(sign.X + side * 0.035f, sign.Y + side * 0.035f, sign.Width - side * 0.07f, sign.Height - side * 0.07f);
-        Raylib.DrawRectangleRounded(face, 0.26f, 24, Color(Palette.Sky));
-        var letter = new Rectangle(side * 0.18f, side * 0.12f, side * 0.64f, side * 0.64f);
-        Icons.Draw(IconNames.GearP, letter, Color(Palette.Text), fonts);
-        // The bay's kerb line under the sign: what the game is about.
-        Icons.Bar(new Vector2(side * 0.24f, side * 0.85f), new Vector2(side * 0.76f, side * 0.85f), side * 0.05f, Color(Palette.Accent));
+        Raylib.DrawRectangleRounded(sign, 2f * 24f / 124f, 24, Color(Palette.Sky));
+        float letter = sign.Width * 96f / 124f;
+        var centre = new Vector2(side / 2f, side / 2f + sign.Width * 2f / 124f);
+        var shadow = Palette.Night with { A = 140 };
+        Icons.Letter(centre + new Vector2(0.025f, 0.035f) * side, letter, Color(shadow), "P\0"u8, fonts);
+        Icons.Letter(centre, letter, Color(Palette.Text), "P\0"u8, fonts);
     }
 
     private static Color Color(Curbside.Engine.Rendering.Rgba c) => new(c.R, c.G, c.B, c.A);
