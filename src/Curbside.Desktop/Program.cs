@@ -1,6 +1,7 @@
 using Curbside.Desktop.Audio;
 using Curbside.Desktop.Cli;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Ui;
 using Curbside.Desktop.Window;
 using Curbside.Game.Content;
 
@@ -24,9 +25,15 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(BuildInfo.Line);
+            return 0;
+        }
         // Everything below draws or sounds the game's models and clips; the window starts synthesising at once.
         GameContent.Register();
         if (options.RenderClips != null) return ClipExport.Run(options.RenderClips, Console.Out, Console.Error);
+        if (options.RenderIcon != null) return IconExport.Run(options.RenderIcon, Console.Error);
         try
         {
             if (options.ProveLevels)

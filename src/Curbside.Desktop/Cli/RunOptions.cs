@@ -48,6 +48,11 @@ public sealed record RunOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Draw the game's icon into this PNG file, then exit.</summary>
+    public string? RenderIcon { get; init; }
+
     /// <summary>Drive the chosen levels with the autopilot and report each (headless, strict).</summary>
     public bool ProveLevels { get; init; }
 

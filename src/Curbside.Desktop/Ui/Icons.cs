@@ -251,7 +251,7 @@ internal static unsafe class Icons
     }
 
     /// <summary>One letter, given as zero-terminated UTF-8 so drawing allocates nothing.</summary>
-    private static void Letter(Vector2 c, float size, Color col, ReadOnlySpan<byte> letter, FontSet fonts)
+    public static void Letter(Vector2 c, float size, Color col, ReadOnlySpan<byte> letter, FontSet fonts)
     {
         var font = fonts.For(size);
         fixed (byte* p = letter)
