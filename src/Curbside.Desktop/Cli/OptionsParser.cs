@@ -5,7 +5,7 @@ namespace Curbside.Desktop.Cli;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: curbside [--headless [--render]] [--data-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
+        "usage: curbside [--headless [--render]] [--data-dir DIR] [--config-dir DIR] [--screen WxH] [--script FILE|-] [--seed N] [--strict]\n" +
         "                [--replay FILE]\n" +
         "                [--scene NAME] [--window WxH] [--bench NAME [--frames N]] [--render-clips DIR]\n" +
         "                [--aa off|msaa4|auto] [--monkey SEED [--seconds S]]\n" +
@@ -29,12 +29,13 @@ public static class OptionsParser
                 "--levels" => options with { Levels = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--config-dir" => options with { ConfigDir = Value(args, ref i) },
                 "--script" => options with { Script = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = Value(args, ref i) },
                 "--render-clips" => options with { RenderClips = Value(args, ref i) },
-                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value(args, ref i)) },
+                "--aa" => options with { AntiAliasingGiven = AntiAliasingOption.Parse(Value(args, ref i)) },
                 "--frames" => options with { BenchFrames = PositiveInt(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = Int(arg, Value(args, ref i)) },
                 "--monkey" => options with { Monkey = Int(arg, Value(args, ref i)) },

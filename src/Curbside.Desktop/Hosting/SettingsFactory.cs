@@ -1,0 +1,14 @@
+using Curbside.Desktop.Cli;
+using Curbside.Engine.Configuration;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>Opens this run's settings: the player's config folder (or --config-dir, or CURBSIDE_CONFIG_DIR).</summary>
+public static class SettingsFactory
+{
+    public static SettingsStore Open(RunOptions options, Action<string> log)
+    {
+        string[] args = options.ConfigDir is null ? [] : [ConfigFolderLocator.Option, options.ConfigDir];
+        return SettingsStore.Open(ConfigFolderLocator.Resolve(args, Environment.GetEnvironmentVariable), log);
+    }
+}
