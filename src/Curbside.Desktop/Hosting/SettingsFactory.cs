@@ -1,5 +1,6 @@
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Configuration;
+using Curbside.Engine.Rendering;
 
 namespace Curbside.Desktop.Hosting;
 
@@ -11,4 +12,8 @@ public static class SettingsFactory
         string[] args = options.ConfigDir is null ? [] : [ConfigFolderLocator.Option, options.ConfigDir];
         return SettingsStore.Open(ConfigFolderLocator.Resolve(args, Environment.GetEnvironmentVariable), log);
     }
+
+    /// <summary>The window's edge smoothing: --aa for this run, else the saved setting.</summary>
+    public static AntiAliasing AntiAliasingFor(RunOptions options, SettingsStore settings) =>
+        options.AntiAliasingGiven ?? settings.Get(GraphicsSettings.AntiAliasing);
 }

@@ -37,7 +37,7 @@ public static class WindowHost
         StartupWarmUp.Begin(options.Scene);
         // Read before the window is made: its anti-aliasing is fixed then. --aa wins for this run only.
         var settings = SettingsFactory.Open(options, line => ErrorLine.Write(Console.Error, line));
-        var antiAliasing = options.AntiAliasingGiven ?? settings.Get(Engine.Configuration.GraphicsSettings.AntiAliasing);
+        var antiAliasing = SettingsFactory.AntiAliasingFor(options, settings);
         if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, antiAliasing))
         {
             ErrorLine.Write(Console.Error, $"could not open a window on the display '{RaylibWindow.DisplayName}'; run with --headless to play without a window.");

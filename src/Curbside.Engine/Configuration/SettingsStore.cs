@@ -106,20 +106,10 @@ public sealed class SettingsStore
         if (read == null) return;
         document = read;
         var wrong = new List<string>();
-        foreach (var field in fields.Values)
-        {
-            var (section, key) = Split(field.Name);
-            JsonNode? node = (document[section] as JsonObject)?[key];
-            object value = field.DefaultValue;
-            if (node != null && !field.TryRead(node, out value))
-            {
-                wrong.Add($"{field.Name} ({node.ToJsonString()}; takes {field.ValidValues})");
-                value = field.DefaultValue;
-            }
-            else if (node == null && document[section] is { } notSection && notSection is not JsonObject)
-                wrong.Add($"{field.Name} (its section is {notSection.ToJsonString()}, not an object)");
-            Put(field, value);
-        }
+        var readValues = new List<(SettingField Field, object Value)>();
+        // Every field is judged on the file as read, before any default is put back into it.
+        foreach (var field in fields.Values) readValues.Add((field, ReadField(field, wrong)));
+        foreach (var (field, value) in readValues) Put(field, value);
         if (wrong.Count > 0) log($"settings {path}: wrong values replaced by the defaults: {string.Join(", ", wrong)}");
     }
 
@@ -129,6 +119,22 @@ public sealed class SettingsStore
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true })) document.WriteTo(json);
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
+    }
+
+    /// <summary>The file's value of the field, or its default (noted in <paramref name="wrong"/> when the file had a wrong one).</summary>
+    private object ReadField(SettingField field, List<string> wrong)
+    {
+        var (section, key) = Split(field.Name);
+        if (!document.TryGetPropertyValue(section, out JsonNode? sectionNode)) return field.DefaultValue;
+        if (sectionNode is not JsonObject fieldsOfSection)
+        {
+            wrong.Add($"{field.Name} (its section is {sectionNode?.ToJsonString() ?? "null"}, not an object)");
+            return field.DefaultValue;
+        }
+        if (!fieldsOfSection.TryGetPropertyValue(key, out JsonNode? node)) return field.DefaultValue;
+        if (node != null && field.TryRead(node, out object value)) return value;
+        wrong.Add($"{field.Name} ({node?.ToJsonString() ?? "null"}; takes {field.ValidValues})");
+        return field.DefaultValue;
     }
 
     private void Save()
