@@ -96,10 +96,12 @@ public static class WindowHost
             }
             input.Read(app.Input);
             services.DeliverPageFailures();
+            // F11 is the window's own: full screen on and off, kept in the settings. Read before the frame
+            // consumes the key's press, applied after it, so the boot's one sizing of the window comes before
+            // full screen takes it over.
+            bool fullScreenKey = app.Input.WasPressed(Engine.Input.Key.F11);
             app.RunFrame(Engine.Timing.FrameTimeGrid.Snap(Raylib.GetFrameTime()));
-            // After the frame, so the boot's one sizing of the window comes before full screen takes it over.
-            // F11 is the window's own: full screen on and off, kept in the settings.
-            graphics.Update(app.Input.WasPressed(Engine.Input.Key.F11));
+            graphics.Update(fullScreenKey);
             audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);
