@@ -62,7 +62,9 @@ public sealed class SettingsStore
     public void Set(SettingField field, object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(Known(field), value);
+        if (value.GetType() != Known(field).DefaultValue.GetType())
+            throw new ArgumentException($"{field.Name} holds a {field.DefaultValue.GetType().Name}, got a {value.GetType().Name}; it takes {field.ValidValues}", nameof(value));
+        Put(field, value);
         Version++;
         Save();
     }

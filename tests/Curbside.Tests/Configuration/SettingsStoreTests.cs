@@ -159,6 +159,17 @@ public sealed class SettingsStoreTests
     public void A_word_that_is_not_a_value_is_refused(string name, string word) =>
         Assert.False(new SettingsStore().Find(name)!.TryParse(word, out _));
 
+    [Fact]
+    public void A_value_of_another_type_is_refused_naming_the_setting()
+    {
+        var store = new SettingsStore();
+
+        var e = Assert.Throws<ArgumentException>(() => store.Set(GraphicsSettings.FrameCap, 30));
+
+        Assert.Contains("graphics.frameCap", e.Message, StringComparison.Ordinal);
+        Assert.Equal(FrameCap.Fps60, store.Get(GraphicsSettings.FrameCap));
+    }
+
     private static string Describe(SettingsStore store) => string.Join('|',
         store.Get(GraphicsSettings.FullScreen) ? "true" : "false",
         GraphicsSettings.AntiAliasing.WordFor(store.Get(GraphicsSettings.AntiAliasing)),
