@@ -27,6 +27,7 @@ public static class Dump
         GuidanceDumpSection.Write,
         ReplayDumpSection.Write,
         GhostDumpSection.Write,
+        SettingsDumpSection.Write,
     ];
 
     public static string Write(GameApp app)

@@ -11,6 +11,7 @@ public static class ScriptCommands
         FlowCommands.All,
         VehicleCommands.All,
         PlayCommands.All,
+        SettingsCommands.All,
     ];
 
     public static readonly IReadOnlyDictionary<string, ScriptCommand> ByName = Gather(groups);

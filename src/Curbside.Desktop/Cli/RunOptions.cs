@@ -7,6 +7,9 @@ public sealed record RunOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Where settings.json lives, over CURBSIDE_CONFIG_DIR and the XDG folder.</summary>
+    public string? ConfigDir { get; init; }
+
     /// <summary>The monitor size the headless runner reports.</summary>
     public int ScreenWidth { get; init; } = 1920;
 
@@ -60,5 +63,8 @@ public sealed record RunOptions
     public string Levels { get; init; } = "1-50";
 
     /// <summary>Edge smoothing for the window; Auto lets the driver decide.</summary>
-    public Engine.Rendering.AntiAliasing AntiAliasing { get; init; }
+    public Engine.Rendering.AntiAliasing AntiAliasing => AntiAliasingGiven ?? Engine.Rendering.AntiAliasing.Auto;
+
+    /// <summary>The --aa asked for on the command line: it wins over the settings for this run only.</summary>
+    public Engine.Rendering.AntiAliasing? AntiAliasingGiven { get; init; }
 }

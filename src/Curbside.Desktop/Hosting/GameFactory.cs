@@ -1,4 +1,5 @@
 using Curbside.Engine.Analytics;
+using Curbside.Engine.Configuration;
 using Curbside.Engine.Core;
 using Curbside.Engine.Persistence;
 using Curbside.Engine.Services;
@@ -11,7 +12,7 @@ public static class GameFactory
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
-    public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null)
+    public static GameApp Create(IAppServices services, IPrefsBackend store, string? startScene = null, IAnalytics? analytics = null, SettingsStore? settings = null)
     {
         // Every level file is read and checked before the game starts: a broken one stops it here, by name.
         _ = Game.Levels.Files.LevelCatalog.Shipped;
@@ -20,6 +21,7 @@ public static class GameFactory
         if (startScene != null && !scenes.Contains(startScene))
             throw new Cli.UsageException($"--scene: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}");
         var app = new GameApp(services, store, scenes, analytics);
+        if (settings != null) app.Settings = settings;
         app.Audio.DefineLibraryClips();
         if (store is FilePrefsBackend file)
             app.ProcessWide<Game.Replays.ReplaySession>().Library = new Game.Replays.ReplayLibrary(Path.Combine(file.DataFolder, "replays"), services.Log);

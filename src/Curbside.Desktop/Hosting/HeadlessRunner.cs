@@ -22,7 +22,8 @@ public static class HeadlessRunner
         try
         {
             return Run(options, stdin, stdout, stderr, host,
-                (services, store) => GameFactory.Create(services, store, options.Scene, analytics = AnalyticsFactory.Create(options, services.Log)));
+                (services, store) => GameFactory.Create(
+                    services, store, options.Scene, analytics = AnalyticsFactory.Create(options, services.Log), SettingsFactory.Open(options, services.Log)));
         }
         finally
         {

@@ -35,14 +35,17 @@ public static class WindowHost
         DesktopAudio.BeginSynthesising();
         DesktopAudio.BeginOpeningDevice();
         StartupWarmUp.Begin(options.Scene);
-        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, options.AntiAliasing))
+        // Read before the window is made: its anti-aliasing is fixed then. --aa wins for this run only.
+        var settings = SettingsFactory.Open(options, line => ErrorLine.Write(Console.Error, line));
+        var antiAliasing = SettingsFactory.AntiAliasingFor(options, settings);
+        if (!RaylibWindow.Open(options.WindowWidth, options.WindowHeight, hidden: false, antiAliasing))
         {
             ErrorLine.Write(Console.Error, $"could not open a window on the display '{RaylibWindow.DisplayName}'; run with --headless to play without a window.");
             return ExitNoDisplay;
         }
         try
         {
-            return RunInWindow(options, script);
+            return RunInWindow(options, script, settings);
         }
         finally
         {
@@ -55,13 +58,13 @@ public static class WindowHost
     }
 
     /// <summary>The game in the open window; everything made here is unloaded before it returns.</summary>
-    private static int RunInWindow(RunOptions options, ScriptSource? script)
+    private static int RunInWindow(RunOptions options, ScriptSource? script, Engine.Configuration.SettingsStore settings)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var replay = ReplayLaunch.Read(options);
         var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
         using var analytics = AnalyticsFactory.Create(options, services.Log);
-        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics);
+        var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics, settings);
         app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;
         // Show me plans off the frame in the window; a scripted run keeps it on the frame, repeatable like the headless one.
         app.ProcessWide<Game.Autopilot.PlanningMode>().InBackground = script == null;
@@ -80,6 +83,7 @@ public static class WindowHost
 
     private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RaylibInput input, ScriptSource? script, DesktopAudio audio)
     {
+        var graphics = new GraphicsSettingsApplier(app.Settings);
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
         int framesLeft = 0, drawn = 0;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested)
@@ -90,15 +94,18 @@ public static class WindowHost
                 catch (ScriptException e) { ErrorLine.Write(Console.Error, e.Message); return HeadlessRunner.ExitUsage; }
                 if (runner.Finished) break;
             }
-            Raylib.SetTargetFPS(services.TargetFrameRate > 0 ? services.TargetFrameRate : 60);
             input.Read(app.Input);
             services.DeliverPageFailures();
-            // F11 is the window's own: full screen on and off.
-            if (app.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
+            // F11 is the window's own: full screen on and off, kept in the settings. Read before the frame
+            // consumes the key's press, applied after it, so the boot's one sizing of the window comes before
+            // full screen takes it over.
+            bool fullScreenKey = app.Input.WasPressed(Engine.Input.Key.F11);
             app.RunFrame(Engine.Timing.FrameTimeGrid.Snap(Raylib.GetFrameTime()));
+            graphics.Update(fullScreenKey);
             audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw(app);
+            graphics.DrawOverlay();
             Raylib.EndDrawing();
             // Start-up is over once the first frame is drawn: the list of what it compiled is written from the next.
             if (drawn < 2 && ++drawn == 2) StartupProfile.EndInBackground();

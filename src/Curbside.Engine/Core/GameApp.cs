@@ -72,6 +72,9 @@ public sealed class GameApp
 
     public PrefsStore Prefs { get; }
 
+    /// <summary>The player's settings (settings.json), apart from progress; held in memory at their defaults unless the host opens the file.</summary>
+    public Configuration.SettingsStore Settings { get; set; } = new();
+
     public RecordingAnalytics Analytics { get; }
 
     public AudioSystem Audio { get; } = new();

@@ -10,7 +10,7 @@ public class HelpAndVersionTests
     /// <summary>The options the README documents: dropping one from the game, or leaving it out of the help, is a fault.</summary>
     private static readonly string[] documented =
     [
-        "--headless", "--render", "--script", "--data-dir", "--seed", "--strict", "--scene", "--screen", "--window",
+        "--headless", "--render", "--script", "--data-dir", "--config-dir", "--seed", "--strict", "--scene", "--screen", "--window",
         "--replay", "--aa", "--bench", "--frames", "--monkey", "--seconds", "--prove-levels", "--levels",
         "--render-clips", "--render-icon", "--version", "--help",
     ];

@@ -35,6 +35,8 @@ public static class GameProcess
     public static ProcessRun RunIn(string dataDir, IReadOnlyDictionary<string, string> environment, string stdin, TimeSpan timeout, params string[] args)
     {
         using var child = new Process { StartInfo = Start(["--data-dir", dataDir, .. args]) };
+        // The child's settings are its own, inside the data folder, never the player's; the caller may name others.
+        child.StartInfo.Environment[Curbside.Engine.Configuration.ConfigFolderLocator.EnvironmentVariable] = Path.Combine(dataDir, "config");
         foreach (var (name, value) in environment) child.StartInfo.Environment[name] = value;
         child.Start();
         var output = child.StandardOutput.ReadToEndAsync();

@@ -10,7 +10,10 @@ public sealed record ScriptRun(int Exit, IReadOnlyList<JsonElement> Dumps, strin
     public string Out { get; init; } = "";
 }
 
-/// <summary>Runs the headless game over a script, as the command line would, each run in a fresh data folder.</summary>
+/// <summary>
+/// Runs the headless game over a script, as the command line would, each run in a fresh data folder with its
+/// settings inside it (never the player's own); a later --config-dir in <c>extraArgs</c> wins.
+/// </summary>
 public static class HeadlessScript
 {
     public static ScriptRun Run(string script, params string[] extraArgs)
@@ -18,7 +21,7 @@ public static class HeadlessScript
         string dataDir = Path.Combine(Path.GetTempPath(), "curbside-script-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, .. extraArgs]);
+            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, "--config-dir", Path.Combine(dataDir, "config"), .. extraArgs]);
             var stdout = new StringWriter();
             var stderr = new StringWriter();
             int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);
