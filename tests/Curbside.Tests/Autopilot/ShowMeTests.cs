@@ -55,14 +55,28 @@ public class ShowMeTests
         int events = app.Analytics.Events.Count;
         var showMe = Demonstrate(app);
         Assert.False(app.ProcessWide<ReplaySession>().IsRecording);
-        for (int i = 0; i < 60 * 200 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving; i++) Frames(app, 1);
-        Frames(app, 300);
+        DriveToTheEnd(app, showMe);
         Assert.Equal(AutopilotPhase.Parked, showMe.Phase);
         Assert.Equal(0, showMe.Contacts);
         Assert.Equal(before, Saved(store));
         Assert.Equal(events, app.Analytics.Events.Count);
         Assert.False(app.FindNode("SampleScene/InLevelPannels/Level_Complete")!.ActiveSelf);
         Assert.Empty(app.Errors.Entries);
+    }
+
+    // Up to 200 s of game time driving. A plan made off the frame takes the machine's own time, which frames
+    // stepped as fast as they run do not wait for: while it is under way, each frame waits a moment, up to a
+    // minute in all, so a busy machine only makes the test slower.
+    private static void DriveToTheEnd(GameApp app, ShowMe showMe)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 60 * 200 && showMe.Phase is AutopilotPhase.Planning or AutopilotPhase.Driving; i++)
+        {
+            if (showMe.Phase == AutopilotPhase.Planning && app.ProcessWide<PlanningMode>().InBackground && waited.Elapsed < TimeSpan.FromMinutes(1))
+                Thread.Sleep(1);
+            Frames(app, 1);
+        }
+        Frames(app, 300);
     }
 
     [Theory]
