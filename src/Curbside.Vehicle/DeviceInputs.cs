@@ -3,23 +3,23 @@ using Curbside.Engine.Input;
 namespace Curbside.Vehicle;
 
 /// <summary>
-/// The keyboard and gamepad layout. Keyboard: Up/W gas, Down/S brake, Left/A and Right/D steer, Space
-/// handbrake, R moves the gear lever between first gear and reverse. Gamepad: left stick steers, right
-/// trigger is gas, left trigger brake, the south button the handbrake, the north button the gear lever.
+/// The driving actions as the devices give them. Keys and buttons are the player's bindings (by default W
+/// gas, S brake, A and D steer, Space and the south button the handbrake, R and the north button the gear
+/// lever); the arrows always drive as well. The left stick steers, the right trigger is gas, the left brake.
 /// </summary>
 public static class DeviceInputs
 {
-    public static bool Gas(InputState input) => input.IsDown(Key.Up) || input.IsDown(Key.W);
+    public static bool Gas(InputState input) => input.IsDown(Key.Up) || input.IsDown(InputAction.Gas);
 
-    public static bool Brake(InputState input) => input.IsDown(Key.Down) || input.IsDown(Key.S);
+    public static bool Brake(InputState input) => input.IsDown(Key.Down) || input.IsDown(InputAction.Brake);
 
-    public static bool Left(InputState input) => input.IsDown(Key.Left) || input.IsDown(Key.A);
+    public static bool Left(InputState input) => input.IsDown(Key.Left) || input.IsDown(InputAction.Left);
 
-    public static bool Right(InputState input) => input.IsDown(Key.Right) || input.IsDown(Key.D);
+    public static bool Right(InputState input) => input.IsDown(Key.Right) || input.IsDown(InputAction.Right);
 
-    public static bool Handbrake(InputState input) => input.IsDown(Key.Space) || input.IsDown(Key.GamepadSouth);
+    public static bool Handbrake(InputState input) => input.IsDown(InputAction.Handbrake);
 
-    public static bool GearLeverPressed(InputState input) => input.WasPressed(Key.R) || input.WasPressed(Key.GamepadNorth);
+    public static bool GearLeverPressed(InputState input) => input.WasPressed(InputAction.Gear);
 
     /// <summary>Left stick across, with the dead zone taken out and the rest rescaled to [-1, 1].</summary>
     public static float Stick(InputState input) => Dead(input.GetAxis(GamepadAxis.LeftX));

@@ -99,7 +99,7 @@ public static class WindowHost
             // F11 is the window's own: full screen on and off, kept in the settings. Read before the frame
             // consumes the key's press, applied after it, so the boot's one sizing of the window comes before
             // full screen takes it over.
-            bool fullScreenKey = app.Input.WasPressed(Engine.Input.Key.F11);
+            bool fullScreenKey = app.Input.WasPressed(Engine.Input.InputAction.FullScreen);
             app.RunFrame(Engine.Timing.FrameTimeGrid.Snap(Raylib.GetFrameTime()));
             graphics.Update(fullScreenKey);
             audio.Update();

@@ -44,10 +44,13 @@ public sealed class GameApp
     private string? requestedScene;
     private int catchUpFrames;
 
+    private Configuration.SettingsStore settings = null!;
+
     public GameApp(IAppServices services, IPrefsBackend prefsBackend, SceneRegistry scenes, IAnalytics? analytics = null)
     {
         Services = services ?? throw new ArgumentNullException(nameof(services));
         this.scenes = scenes ?? throw new ArgumentNullException(nameof(scenes));
+        Settings = new Configuration.SettingsStore();
         Clock = new GameClock();
         Errors = new ErrorLog(services.Log);
         Scheduler = new Scheduler(Clock);
@@ -73,7 +76,15 @@ public sealed class GameApp
     public PrefsStore Prefs { get; }
 
     /// <summary>The player's settings (settings.json), apart from progress; held in memory at their defaults unless the host opens the file.</summary>
-    public Configuration.SettingsStore Settings { get; set; } = new();
+    public Configuration.SettingsStore Settings
+    {
+        get => settings;
+        set
+        {
+            settings = value ?? throw new ArgumentNullException(nameof(value), "the app needs a settings store; use new SettingsStore() for defaults in memory");
+            Input.Bindings = new InputBindings(value);
+        }
+    }
 
     public RecordingAnalytics Analytics { get; }
 

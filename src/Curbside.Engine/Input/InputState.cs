@@ -35,6 +35,15 @@ public sealed class InputState
     /// <summary>The device's back key (Escape on the desktop).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
+    /// <summary>Which keys the actions answer to; the app points it at the player's settings.</summary>
+    public InputBindings Bindings { get; set; } = new(new Configuration.SettingsStore());
+
+    /// <summary>Whether the action's key or gamepad button is held.</summary>
+    public bool IsDown(InputAction action) => Bindings.IsDown(this, action);
+
+    /// <summary>Whether the action's key or gamepad button went down this frame.</summary>
+    public bool WasPressed(InputAction action) => Bindings.WasPressed(this, action);
+
     public void SetKey(Key key, bool isDown)
     {
         int i = (int)key;

@@ -5,8 +5,8 @@ using Curbside.Engine.UI;
 namespace Curbside.Game.Controls;
 
 /// <summary>
-/// Keys and gamepad buttons for the game's own on-screen buttons, acting as a tap on them: C (the
-/// gamepad's west button) the chase view, Z (east) the zoom, P (Start) the pause button, or the pause panel's
+/// Keys and gamepad buttons for the game's own on-screen buttons, acting as a tap on them: the view action
+/// (C, the west button, unless rebound) the chase view, zoom (Z, east) the zoom, pause (P, Start) the pause button, or the pause panel's
 /// resume button while that panel is up, so the same key pauses and resumes. A button that is
 /// hidden or covered (a panel over it) takes no key. The pedals, handbrake, steering and the gear key are
 /// the vehicle's own controls, which read their keys themselves; the drive/reverse switch follows the lever.
@@ -24,9 +24,9 @@ public sealed class DrivingKeys : Component
     protected override void OnFrame()
     {
         var input = App.Input;
-        if (input.WasPressed(Key.C) || input.WasPressed(Key.GamepadWest)) Tap(ViewButton);
-        if (input.WasPressed(Key.Z) || input.WasPressed(Key.GamepadEast)) Tap(ZoomButton);
-        if (input.WasPressed(Key.P) || input.WasPressed(Key.GamepadStart))
+        if (input.WasPressed(InputAction.View)) Tap(ViewButton);
+        if (input.WasPressed(InputAction.Zoom)) Tap(ZoomButton);
+        if (input.WasPressed(InputAction.Pause))
             if (!Tap(PauseButton)) Tap(ResumeButton);
     }
 

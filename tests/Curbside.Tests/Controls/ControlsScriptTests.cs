@@ -4,7 +4,7 @@ namespace Curbside.Tests.Controls;
 
 public class ControlsScriptTests
 {
-    private const string IntoLevel2 = "set-int Lock2 1\nframes 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level2\nseconds 4\n";
+    internal const string IntoLevel2 = "set-int Lock2 1\nframes 30\ntap ButtonsCode.Play\nframes 30\ntap SelectLevel.Level2\nseconds 4\n";
 
     [Fact]
     public void In_a_level_the_gear_view_and_zoom_keys_work_the_on_screen_controls()

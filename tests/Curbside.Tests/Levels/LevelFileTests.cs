@@ -68,6 +68,7 @@ public sealed class LevelFileTests
     [InlineData("cone x=5 z=0", "zone x=-8 z=-2 w=4 l=6", "zone: the zone is the level's last stage")]
     [InlineData("cone x=5 z=0", "checkpoint x=-8 z=-2 w=4 l=6 nextx=2 nextz=10 nextyaw=0", "next: the car at (2, 10) overlaps the zone of line 9")]
     [InlineData("cone x=5 z=0", "hint Press gas", "hint: a tutorial has exactly ten hints, this file has 1")]
+    [InlineData("cone x=5 z=0", "hint Press {honk} to honk", "line 7: hint: no action 'honk'")]
     [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 heading=sideways", "line 9: heading: 'sideways' is not one of either, forward, reverse")]
     [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 heading=Forward", "line 9: heading: 'Forward' is not one of")]
     [InlineData("z=10 w=4 l=6", "z=10 w=4 l=6 angle=15", "line 9: angle: 15 is out of range [1, 10]")]

@@ -41,9 +41,10 @@ public sealed class ReplayCommandLineTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private static (int Exit, string Out, string Err) Run(string script, params string[] args)
+    private (int Exit, string Out, string Err) Run(string script, params string[] args)
     {
-        var options = OptionsParser.Parse(["--headless", "--script", "-", .. args]);
+        // The player's own settings (a rebound key) must not steer the run.
+        var options = OptionsParser.Parse(["--headless", "--script", "-", "--config-dir", Path.Combine(folder, "config"), .. args]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);

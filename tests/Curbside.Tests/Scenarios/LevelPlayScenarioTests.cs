@@ -15,7 +15,7 @@ public class LevelPlayScenarioTests
         string dataDir = Path.Combine(Path.GetTempPath(), "curbside-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir]);
+            var options = OptionsParser.Parse(["--headless", "--script", "-", "--data-dir", dataDir, "--config-dir", Path.Combine(dataDir, "config")]);
             var stdout = new StringWriter();
             var stderr = new StringWriter();
             int exit = HeadlessRunner.Run(options, new StringReader(script), stdout, stderr);

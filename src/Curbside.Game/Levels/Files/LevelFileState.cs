@@ -26,7 +26,7 @@ internal sealed class LevelFileState
         switch (line.Kind)
         {
             case "title": Once(line); title = line.Rest.Length > 0 ? line.Rest : throw line.Error("title", "is empty"); return;
-            case "hint": hints.Add(line.Rest.Length > 0 ? line.Rest : throw line.Error("hint", "is empty")); return;
+            case "hint": hints.Add(Hint(line)); return;
             case "ground": Once(line); ground = ReadGround(line); return;
             case "scenery": Once(line); scenery = ReadScenery(line); return;
         }
@@ -121,5 +121,20 @@ internal sealed class LevelFileState
                 _ => throw line.Error("scenery", $"'{word}' is not one of cars, textures, background"),
             };
         return result;
+    }
+
+    /// <summary>A hint's text; a key it names by action ("{gas}") is checked here, so a typo stops the load, not the tutorial.</summary>
+    private static string Hint(LevelLine line)
+    {
+        if (line.Rest.Length == 0) throw line.Error("hint", "is empty");
+        try
+        {
+            _ = Controls.BindingText.Fill(line.Rest, new Engine.Input.InputBindings(new Engine.Configuration.SettingsStore()));
+        }
+        catch (ArgumentException e)
+        {
+            throw line.Error("hint", e.Message);
+        }
+        return line.Rest;
     }
 }

@@ -5,6 +5,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
+using Curbside.Game.Controls;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Levels.Files;
 using Curbside.Game.Play;
@@ -76,7 +77,8 @@ public static class TutorialBuilder
         var keys = new SceneNode[CarPosition2.HintCount];
         for (int i = 0; i < keys.Length; i++)
         {
-            var hint = UiKit.Label(card, "Key" + i, level.Hints[i], 30f, Palette.Text, Placement.Centre(-95f, 0f, 780f, 130f));
+            var hint = UiKit.Label(card, "Key" + i, "", 30f, Palette.Text, Placement.Centre(-95f, 0f, 780f, 130f));
+            BindingLabel.Attach(hint, level.Hints[i]);
             keys[i] = hint.Node;
             keys[i].SetActive(i == 0);
         }

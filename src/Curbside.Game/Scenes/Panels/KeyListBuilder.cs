@@ -11,17 +11,18 @@ namespace Curbside.Game.Scenes.Panels;
 /// <summary>The list of keyboard and gamepad bindings, opened from the settings; over everything, closed with its button.</summary>
 public static class KeyListBuilder
 {
-    /// <summary>Each binding as the player reads it: the control, then its keys and gamepad buttons.</summary>
+    /// <summary>Each binding as the player reads it: the control, then its keys and gamepad buttons ({action} is the key bound now, see BindingText).</summary>
     public static readonly IReadOnlyList<(string Control, string Keys)> Bindings =
     [
-        ("Gas (drives the way D / R says)", "Up or W \u00b7 right trigger"),
-        ("Brake", "Down or S \u00b7 left trigger"),
-        ("Steer (every scheme)", "\u2190 \u2192 or A D \u00b7 left stick"),
-        ("Handbrake", "Space \u00b7 A"),
-        ("Drive / reverse switch", "R \u00b7 Y"),
-        ("Chase view height", "C \u00b7 X"),
-        ("Zoom", "Z \u00b7 B"),
-        ("Pause and resume", "P \u00b7 Start"),
+        ("Gas (drives the way D / R says)", "Up or {gas} \u00b7 right trigger"),
+        ("Brake", "Down or {brake} \u00b7 left trigger"),
+        ("Steer (every scheme)", "\u2190 \u2192 or {left} {right} \u00b7 left stick"),
+        ("Handbrake", "{handbrake} \u00b7 {handbrake.pad}"),
+        ("Drive / reverse switch", "{gear} \u00b7 {gear.pad}"),
+        ("Chase view height", "{view} \u00b7 {view.pad}"),
+        ("Zoom", "{zoom} \u00b7 {zoom.pad}"),
+        ("Pause and resume", "{pause} \u00b7 {pause.pad}"),
+        ("Full screen", "{fullScreen}"),
         ("Menus: move, press", "Tab, arrows, Enter \u00b7 d-pad, A"),
         ("Quit dialog (back)", "Esc \u00b7 B on menus"),
     ];
@@ -35,9 +36,10 @@ public static class KeyListBuilder
         UiKit.Label(card, "Title", "Keys and gamepad", 40f, Palette.Accent, Placement.Top(0f, 50f, 640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {
-            float y = 112f + i * 46f;
+            float y = 108f + i * 42f;
             UiKit.Label(card, $"Control{i}", Bindings[i].Control, 24f, Palette.Text, Placement.TopLeft(40f + 200f, y, 400f, 40f), TextAlign.Left);
-            UiKit.Label(card, $"Keys{i}", Bindings[i].Keys, 24f, Palette.Accent, Placement.TopLeft(460f + 160f, y, 320f, 40f), TextAlign.Left);
+            var keys = UiKit.Label(card, $"Keys{i}", "", 24f, Palette.Accent, Placement.TopLeft(460f + 160f, y, 320f, 40f), TextAlign.Left);
+            BindingLabel.Attach(keys, Bindings[i].Keys);
         }
         var toggle = root.AddComponent<PanelToggle>();
         toggle.Panel = root;

@@ -1,0 +1,96 @@
+using Curbside.Engine.Configuration;
+
+namespace Curbside.Engine.Input;
+
+/// <summary>
+/// Which key and which gamepad button each action answers to, read from the settings, and the one place
+/// the rules of rebinding live: a key another action holds is swapped with it (so no action is ever left
+/// without a key), Escape and the arrows are refused, and reset puts back the layout the game ships with.
+/// The screen and the script's <c>setting bind.*</c> both come through here.
+/// </summary>
+public sealed class InputBindings(SettingsStore settings)
+{
+    /// <summary>The keyboard key of the action; Escape for back.</summary>
+    public Key? KeyOf(InputAction action) =>
+        action == InputAction.Back ? Key.Escape : FieldOf(BindingSettings.Keys, action) is { } f ? settings.Get(f) : null;
+
+    /// <summary>The gamepad button of the action, or null for the actions the triggers and the stick drive.</summary>
+    public Key? PadOf(InputAction action) =>
+        action == InputAction.Back ? Key.GamepadEast : FieldOf(BindingSettings.Pads, action) is { } f ? settings.Get(f) : null;
+
+    public bool IsDown(InputState input, InputAction action) =>
+        (KeyOf(action) is { } k && input.IsDown(k)) || (PadOf(action) is { } p && input.IsDown(p));
+
+    public bool WasPressed(InputState input, InputAction action) =>
+        (KeyOf(action) is { } k && input.WasPressed(k)) || (PadOf(action) is { } p && input.WasPressed(p));
+
+    /// <summary>
+    /// Binds <paramref name="key"/> (a keyboard key or a gamepad button) to the action. Returns the line the
+    /// player reads: null when nothing else moved, or the swap naming both actions.
+    /// </summary>
+    /// <exception cref="ArgumentException">The key cannot be bound (Escape, an arrow, a menu key) or the action takes no key of that kind.</exception>
+    public string? Bind(InputAction action, Key key)
+    {
+        bool pad = BindingSettings.IsPadButton(key);
+        var list = pad ? BindingSettings.Pads : BindingSettings.Keys;
+        var field = FieldOf(list, action) ?? throw new ArgumentException(
+            $"{Name(action)} takes no {(pad ? "gamepad button" : "key")} to bind{(action == InputAction.Back ? ": Escape and the east button always go back" : "")}", nameof(action));
+        if (!field.TryParse(BindingSettings.Word(key), out _))
+            throw new ArgumentException($"{BindingSettings.Word(key)} cannot be bound: {Refusal(key)}", nameof(key));
+        Key old = settings.Get(field);
+        if (old == key) return null;
+        foreach (var (other, otherField) in list)
+        {
+            if (other == action || settings.Get(otherField) != key) continue;
+            settings.Set(otherField, old);
+            settings.Set(field, key);
+            return $"{BindingSettings.Word(key)} was {Name(other)}'s; {Name(other)} now takes {BindingSettings.Word(old)}, {Name(action)} takes {BindingSettings.Word(key)}";
+        }
+        settings.Set(field, key);
+        return null;
+    }
+
+    /// <summary>The action a binding field belongs to, when it is one (the script's <c>setting bind.*</c> comes through <see cref="Bind"/>).</summary>
+    public static InputAction? ActionOf(SettingField field)
+    {
+        foreach (var (action, f) in BindingSettings.Keys) if (ReferenceEquals(f, field)) return action;
+        foreach (var (action, f) in BindingSettings.Pads) if (ReferenceEquals(f, field)) return action;
+        return null;
+    }
+
+    /// <summary>Every action back on the layout the game ships with.</summary>
+    public void ResetToDefaults()
+    {
+        foreach (var (_, field) in BindingSettings.Keys) if (settings.Get(field) != field.Default) settings.Set(field, field.Default);
+        foreach (var (_, field) in BindingSettings.Pads) if (settings.Get(field) != field.Default) settings.Set(field, field.Default);
+    }
+
+    /// <summary>The action as the player reads it in a message.</summary>
+    public static string Name(InputAction action) => action switch
+    {
+        InputAction.Gear => "drive/reverse",
+        InputAction.FullScreen => "full screen",
+        _ => action.ToString().ToLowerInvariant(),
+    };
+
+    private static string Refusal(Key key) => key switch
+    {
+        Key.Escape => "Escape always goes back and cancels a rebind",
+        Key.Up or Key.Down or Key.Left or Key.Right => "the arrows always drive and move through menus",
+        _ => "Enter and Tab press and move through menus",
+    };
+
+    // Read every frame for every action: an index by action, since walking the lists through their interface allocates.
+    private static readonly ChoiceSetting<Key>?[] keyFields = ByAction(BindingSettings.Keys);
+    private static readonly ChoiceSetting<Key>?[] padFields = ByAction(BindingSettings.Pads);
+
+    private static ChoiceSetting<Key>? FieldOf(IReadOnlyList<(InputAction Action, ChoiceSetting<Key> Field)> list, InputAction action) =>
+        (ReferenceEquals(list, BindingSettings.Pads) ? padFields : keyFields)[(int)action];
+
+    private static ChoiceSetting<Key>?[] ByAction(IReadOnlyList<(InputAction Action, ChoiceSetting<Key> Field)> list)
+    {
+        var byAction = new ChoiceSetting<Key>?[Enum.GetValues<InputAction>().Length];
+        foreach (var (action, field) in list) byAction[(int)action] = field;
+        return byAction;
+    }
+}
