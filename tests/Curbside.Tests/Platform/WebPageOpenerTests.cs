@@ -37,10 +37,13 @@ public class WebPageOpenerTests
     }
 
     /// <summary>The failure of an exit is queued by the thread that saw it; give it a moment to land.</summary>
+    // The failure comes from the opener's own watcher on the thread pool, which a busy machine (the whole
+    // suite running side by side) can keep waiting well past a second: wait for it, up to half a minute.
     private static List<string> FailuresSoon(WebPageOpener opener)
     {
         var lines = new List<string>();
-        for (int i = 0; i < 200 && lines.Count == 0; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (lines.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             opener.TakeFailures(lines.Add);
             if (lines.Count == 0) Thread.Sleep(5);
