@@ -6,7 +6,7 @@ namespace Curbside.Desktop.Cli;
 /// <summary>Every option the game takes, in the order the help lists them, with what each one sets.</summary>
 public static class CommandLineOptions
 {
-    public static readonly IReadOnlyList<OptionSpec> All =
+    public static readonly IReadOnlyList<CommandLineOption> All =
     [
         Flag("--headless", "run without a window at a fixed 1/60 s a frame (scripts, tests, bug reports)", o => o with { Headless = true }),
         Flag("--render", "with --headless: draw off-screen so 'screenshot' works (needs a display, e.g. Xvfb)", o => o with { Render = true }),
@@ -33,7 +33,7 @@ public static class CommandLineOptions
     ];
 
     /// <summary>The option a command-line word names (its name or its alias), or null.</summary>
-    public static OptionSpec? Find(string word)
+    public static CommandLineOption? Find(string word)
     {
         foreach (var option in All)
         {
@@ -52,10 +52,10 @@ public static class CommandLineOptions
         return sb.ToString().TrimEnd('\n');
     }
 
-    private static OptionSpec Flag(string name, string help, Func<RunOptions, RunOptions> apply) =>
+    private static CommandLineOption Flag(string name, string help, Func<RunOptions, RunOptions> apply) =>
         new(name, null, help, (o, _) => apply(o));
 
-    private static OptionSpec Valued(string name, string valueName, string help, Func<RunOptions, string, RunOptions> apply) =>
+    private static CommandLineOption Valued(string name, string valueName, string help, Func<RunOptions, string, RunOptions> apply) =>
         new(name, valueName, help, apply);
 
     private static RunOptions WithScreen(RunOptions options, string value)

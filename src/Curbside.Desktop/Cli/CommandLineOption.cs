@@ -5,7 +5,7 @@ namespace Curbside.Desktop.Cli;
 /// none), its one line of help, and what it sets. The parser and the help both read the same table, so
 /// an option cannot be accepted without being listed, or listed without being accepted.
 /// </summary>
-public sealed record OptionSpec(string Name, string? ValueName, string Help, Func<RunOptions, string, RunOptions> Apply)
+public sealed record CommandLineOption(string Name, string? ValueName, string Help, Func<RunOptions, string, RunOptions> Apply)
 {
     /// <summary>Another spelling the parser accepts (e.g. <c>-h</c>); shown before the name in the help.</summary>
     public string? Alias { get; init; }
