@@ -1,4 +1,5 @@
 using Curbside.Engine.Configuration;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Configuration;
 
@@ -22,11 +23,6 @@ public sealed class ConfigFolderLocatorTests
     [InlineData("--data-dir|/saves", "CURBSIDE_DATA_DIR=/data;XDG_DATA_HOME=/xdgdata;HOME=/home/p", "/home/p/.config/curbside")]
     public void Resolve_takes_the_first_source_that_is_set(string args, string environment, string expected)
     {
-        var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
-            .Select(pair => pair.Split('=', 2))
-            .ToDictionary(pair => pair[0], pair => pair[1], StringComparer.Ordinal);
-        string[] words = args.Length == 0 ? [] : args.Split('|');
-
-        Assert.Equal(expected, ConfigFolderLocator.Resolve(words, name => variables.GetValueOrDefault(name)));
+        Assert.Equal(expected, ConfigFolderLocator.Resolve(FolderSources.Words(args), FolderSources.Variables(environment)));
     }
 }

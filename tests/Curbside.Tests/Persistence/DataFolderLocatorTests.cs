@@ -1,4 +1,5 @@
 using Curbside.Engine.Persistence;
+using Curbside.Tests.Support;
 
 namespace Curbside.Tests.Persistence;
 
@@ -24,12 +25,7 @@ public sealed class DataFolderLocatorTests
     [InlineData("", "CURBSIDE_DATA_DIR=/env/../other/./dir", "/other/dir")]
     public void Resolve_takes_the_first_source_that_is_set(string args, string environment, string expected)
     {
-        var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
-            .Select(pair => pair.Split('=', 2))
-            .ToDictionary(pair => pair[0], pair => pair[1], StringComparer.Ordinal);
-        string[] words = args.Length == 0 ? [] : args.Split('|');
-
-        string folder = DataFolderLocator.Resolve(words, name => variables.GetValueOrDefault(name));
+        string folder = DataFolderLocator.Resolve(FolderSources.Words(args), FolderSources.Variables(environment));
 
         Assert.Equal(expected, folder);
     }
