@@ -40,14 +40,14 @@ internal static class GameIcon
         }
     }
 
-    /// <summary>The logo's sign: its proportions (a 124 px square, 24 px corners, a 96 px P) at the icon's size.</summary>
+    /// <summary>The logo's sign, in the logo's proportions, at the icon's size.</summary>
     private static void Draw(float side, FontSet fonts)
     {
         float margin = side * 0.03f;
         var sign = new Rectangle(margin, margin, side - 2f * margin, side - 2f * margin);
-        Raylib.DrawRectangleRounded(sign, 2f * 24f / 124f, 24, Color(Palette.Sky));
-        float letter = sign.Width * 96f / 124f;
-        var centre = new Vector2(side / 2f, side / 2f + sign.Width * 2f / 124f);
+        Raylib.DrawRectangleRounded(sign, 2f * Logo.SignCorner / Logo.SignSide, 24, Color(Palette.Sky));
+        float letter = sign.Width * Logo.LetterSize / Logo.SignSide;
+        var centre = new Vector2(side / 2f, side / 2f + sign.Width * Logo.LetterDrop / Logo.SignSide);
         var shadow = Palette.Night with { A = 140 };
         Icons.Letter(centre + new Vector2(0.025f, 0.035f) * side, letter, Color(shadow), "P\0"u8, fonts);
         Icons.Letter(centre, letter, Color(Palette.Text), "P\0"u8, fonts);
