@@ -6,7 +6,7 @@ namespace Curbside.Engine.Configuration;
 
 /// <summary>
 /// A setting with a few named values. A word made of digits is written to the file as a number
-/// (<c>"frameCap": 30</c>), and read back from a number or a string alike.
+/// (<c>"frameCap": 30</c>, <c>"scale": 1.25</c>), and read back from a number or a string alike.
 /// </summary>
 public sealed class ChoiceSetting<T>(string name, T defaultValue, params (string Word, T Value)[] choices) : SettingField(name)
     where T : notnull
@@ -47,8 +47,13 @@ public sealed class ChoiceSetting<T>(string name, T defaultValue, params (string
     public override JsonNode ToJson(object value)
     {
         string word = WordFor((T)value);
-        return word.All(char.IsAsciiDigit) ? JsonValue.Create(int.Parse(word, CultureInfo.InvariantCulture)) : JsonValue.Create(word);
+        if (word.All(char.IsAsciiDigit)) return JsonValue.Create(int.Parse(word, CultureInfo.InvariantCulture));
+        // A word like 1.25 is a number too, so the file reads "scale": 1.25.
+        return IsDecimal(word) ? JsonValue.Create(double.Parse(word, CultureInfo.InvariantCulture)) : JsonValue.Create(word);
     }
+
+    private static bool IsDecimal(string word) =>
+        word.Count(c => c == '.') == 1 && word[0] != '.' && word[^1] != '.' && word.All(c => c == '.' || char.IsAsciiDigit(c));
 
     public string WordFor(T value)
     {

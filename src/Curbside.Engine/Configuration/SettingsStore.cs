@@ -28,7 +28,7 @@ public sealed class SettingsStore
 
     private SettingsStore(IReadOnlyList<SettingField>? known, string? folder, JsonObject document, Action<string> log)
     {
-        foreach (var field in known ?? [.. GraphicsSettings.All, .. BindingSettings.All])
+        foreach (var field in known ?? [.. GraphicsSettings.All, .. BindingSettings.All, .. InterfaceSettings.All, .. SteeringSettings.All])
             if (!fields.TryAdd(field.Name, field)) throw new ArgumentException($"the setting {field.Name} is listed twice", nameof(known));
         this.folder = folder;
         this.document = document;

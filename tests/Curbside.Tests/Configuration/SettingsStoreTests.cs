@@ -69,12 +69,15 @@ public sealed class SettingsStoreTests
         string path = folder.Combine(SettingsStore.FileName);
         File.WriteAllText(path, """{"graphics":{"frameCap":"none","gamma":1.2},"controls":{"gas":"i"},"note":"mine"}""");
 
-        SettingsStore.Open(folder.Path, _ => { }).Set(GraphicsSettings.FrameCap, FrameCap.Fps30);
+        var first = SettingsStore.Open(folder.Path, _ => { });
+        first.Set(GraphicsSettings.FrameCap, FrameCap.Fps30);
+        first.Set(InterfaceSettings.Scale, 1.25f);
         var lines = new List<string>();
         var reopened = SettingsStore.Open(folder.Path, lines.Add);
 
         Assert.Empty(lines);
         Assert.Equal(FrameCap.Fps30, reopened.Get(GraphicsSettings.FrameCap));
+        Assert.Equal(1.25f, reopened.Get(InterfaceSettings.Scale));
         var saved = JsonNode.Parse(File.ReadAllText(path))!;
         Assert.Equal(30, saved["graphics"]!["frameCap"]!.GetValue<int>());
         Assert.Equal(1.2, saved["graphics"]!["gamma"]!.GetValue<double>());
@@ -142,6 +145,9 @@ public sealed class SettingsStoreTests
     [InlineData("graphics.antiAliasing", "msaa4", "\"msaa4\"")]
     [InlineData("graphics.showFps", "on", "true")]
     [InlineData("graphics.fullScreen", "false", "false")]
+    [InlineData("ui.scale", "1.25", "1.25")]
+    [InlineData("ui.scale", "1", "1")]
+    [InlineData("controls.padDeadZone", "0.05", "0.05")]
     public void A_typed_word_becomes_the_value_the_file_holds(string name, string word, string json)
     {
         var store = new SettingsStore();
@@ -156,6 +162,8 @@ public sealed class SettingsStoreTests
     [InlineData("graphics.frameCap", "")]
     [InlineData("graphics.antiAliasing", "msaa8")]
     [InlineData("graphics.showFps", "1")]
+    [InlineData("ui.scale", "2")]
+    [InlineData("ui.scale", "1.")]
     public void A_word_that_is_not_a_value_is_refused(string name, string word) =>
         Assert.False(new SettingsStore().Find(name)!.TryParse(word, out _));
 
