@@ -1,5 +1,6 @@
 using Curbside.Desktop.Cli;
 using Curbside.Engine.Configuration;
+using Curbside.Engine.Input;
 using Curbside.Engine.Rendering;
 
 namespace Curbside.Desktop.Hosting;
@@ -10,7 +11,9 @@ public static class SettingsFactory
     public static SettingsStore Open(RunOptions options, Action<string> log)
     {
         string[] args = options.ConfigDir is null ? [] : [ConfigFolderLocator.Option, options.ConfigDir];
-        return SettingsStore.Open(ConfigFolderLocator.Resolve(args, Environment.GetEnvironmentVariable), log);
+        var settings = SettingsStore.Open(ConfigFolderLocator.Resolve(args, Environment.GetEnvironmentVariable), log);
+        foreach (string line in new InputBindings(settings).SettleClashes()) log($"settings {settings.FilePath}: {line}");
+        return settings;
     }
 
     /// <summary>The window's edge smoothing: --aa for this run, else the saved setting.</summary>

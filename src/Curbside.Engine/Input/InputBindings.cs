@@ -65,6 +65,39 @@ public sealed class InputBindings(SettingsStore settings)
         foreach (var (_, field) in BindingSettings.Pads) if (settings.Get(field) != field.Default) settings.Set(field, field.Default);
     }
 
+    /// <summary>
+    /// A file edited by hand can give two actions one key, and then one press would fire both. Each later
+    /// holder of a key already taken gets its own default back, or the first default no action holds (there
+    /// always is one: there are as many defaults as actions). Returns one line per key moved.
+    /// </summary>
+    public IReadOnlyList<string> SettleClashes()
+    {
+        var lines = new List<string>();
+        Settle(BindingSettings.Keys, lines);
+        Settle(BindingSettings.Pads, lines);
+        return lines;
+    }
+
+    private void Settle(IReadOnlyList<(InputAction Action, ChoiceSetting<Key> Field)> list, List<string> lines)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var (action, field) = list[i];
+            Key key = settings.Get(field);
+            int first = IndexHolding(list, key);
+            if (first == i) continue;
+            Key free = IndexHolding(list, field.Default) < 0 ? field.Default : list.Select(b => b.Field.Default).First(d => IndexHolding(list, d) < 0);
+            settings.Set(field, free);
+            lines.Add($"{field.Name} {BindingSettings.Word(key)} was also {Name(list[first].Action)}'s; {Name(action)} takes {BindingSettings.Word(free)}");
+        }
+    }
+
+    private int IndexHolding(IReadOnlyList<(InputAction Action, ChoiceSetting<Key> Field)> list, Key key)
+    {
+        for (int i = 0; i < list.Count; i++) if (settings.Get(list[i].Field) == key) return i;
+        return -1;
+    }
+
     /// <summary>The action as the player reads it in a message.</summary>
     public static string Name(InputAction action) => action switch
     {

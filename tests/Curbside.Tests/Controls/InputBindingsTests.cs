@@ -117,6 +117,36 @@ public sealed class InputBindingsTests
         foreach (string field in named.Split('|')) Assert.Contains(field, line, StringComparison.Ordinal);
     }
 
+    /// <param name="content">The file's bind section, giving some key to two actions.</param>
+    /// <param name="expected">What the actions hold after the clashes are settled (others stay at their defaults).</param>
+    /// <param name="lastLine">The line for the last key moved.</param>
+    [Theory]
+    [InlineData("""{"view.key":"w"}""", "View=C", "bind.view.key w was also gas's; view takes c")]
+    [InlineData("""{"gas.key":"c","view.key":"c"}""", "Gas=C|View=W", "bind.view.key c was also gas's; view takes w")]
+    [InlineData("""{"gas.key":"i","brake.key":"i","left.key":"i"}""", "Gas=I|Brake=S|Left=A", "bind.left.key i was also gas's; left takes a")]
+    [InlineData("""{"pause.pad":"gamepadsouth"}""", "Pause=GamepadStart", "bind.pause.pad gamepadsouth was also handbrake's; pause takes gamepadstart")]
+    public void Two_actions_given_one_key_in_the_file_are_parted_so_one_press_fires_one(string content, string expected, string lastLine)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Combine(SettingsStore.FileName), """{"bind":""" + content + "}");
+        var settings = SettingsStore.Open(folder.Path, _ => { });
+
+        var lines = new InputBindings(settings).SettleClashes();
+        var reopened = new InputBindings(SettingsStore.Open(folder.Path, _ => { }));
+
+        Assert.Equal(lastLine, lines[^1]);
+        var defaults = new InputBindings(new SettingsStore());
+        var wanted = Pairs(expected).ToList();
+        foreach (var action in Enum.GetValues<InputAction>())
+        {
+            var key = wanted.Where(w => w.Action == action && !BindingSettings.IsPadButton(w.Key)).Select(w => (Key?)w.Key).FirstOrDefault() ?? defaults.KeyOf(action);
+            var pad = wanted.Where(w => w.Action == action && BindingSettings.IsPadButton(w.Key)).Select(w => (Key?)w.Key).FirstOrDefault() ?? defaults.PadOf(action);
+            Assert.Equal(key, reopened.KeyOf(action));
+            Assert.Equal(pad, reopened.PadOf(action));
+        }
+        Assert.Empty(reopened.SettleClashes());
+    }
+
     private static IEnumerable<(InputAction Action, Key Key)> Pairs(string text) =>
         text.Split('|').Select(p => p.Split('=')).Select(p => (Enum.Parse<InputAction>(p[0]), Enum.Parse<Key>(p[1])));
 }
