@@ -20,7 +20,7 @@ public static class ControlsSectionBuilder
     private const float ListTop = 212f;
     private const float RowPitch = 33f;
     private const float ButtonHeight = 29f;
-    private const float KeyX = 330f, PadX = 480f, BindingWidth = 140f;
+    private const float KeyX = 328f, PadX = 488f, BindingWidth = 150f;
 
     public static void Build(SceneNode section, float column)
     {
