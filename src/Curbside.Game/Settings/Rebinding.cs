@@ -21,10 +21,14 @@ public sealed class Rebinding : Component
     /// <summary>The binding's button now waiting for a key, or null.</summary>
     public RebindButton? Listening { get; private set; }
 
+    // A click quicker than a frame presses and releases in one: that press started the listening, it does not cancel it.
+    private bool startedThisFrame;
+
     public void Listen(RebindButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
         Listening = button;
+        startedThisFrame = true;
         App.Input.KeysCaptured = true;
         Say(button.Pad
             ? $"Press a gamepad button for {BindingNames.Of(button.Action)}; Esc cancels."
@@ -40,8 +44,10 @@ public sealed class Rebinding : Component
 
     protected override void OnFrame()
     {
+        bool started = startedThisFrame;
+        startedThisFrame = false;
         if (Listening is not { } button) return;
-        if (AnyPointerWentDown())
+        if (!started && AnyPointerWentDown())
         {
             Cancel(button);
             return;

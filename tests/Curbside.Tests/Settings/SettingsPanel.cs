@@ -68,7 +68,16 @@ internal sealed class SettingsPanel : IDisposable
         TapAt(Center(button));
     }
 
-    /// <summary>A tap on the reference canvas, at a point where nothing is.</summary>
+    /// <summary>A click quicker than a frame: the button goes down and up before the frame reads it.</summary>
+    public void QuickClick(string path)
+    {
+        var at = UiLayout.ToWindow(Center(App.FindNode(Card + path)!.RequireComponent<Button>()), App.Input.WindowSize);
+        App.Input.PointerDown(UiCommands.ScriptPointerId, at);
+        App.Input.PointerUp(UiCommands.ScriptPointerId);
+        Frames(1);
+    }
+
+    /// <summary>A tap on the reference canvas.</summary>
     public void TapAt(System.Numerics.Vector2 reference)
     {
         App.Input.PointerTap(UiCommands.ScriptPointerId, UiLayout.ToWindow(reference, App.Input.WindowSize));

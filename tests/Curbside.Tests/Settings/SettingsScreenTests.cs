@@ -90,6 +90,7 @@ public class SettingsScreenTests
         { "a refused key, then another", ["View/Key", "key:up", "key:v"], "w", "v", "Chase view now takes V." },
         { "a click elsewhere cancels", ["Gas/Key", "blank"], "w", "c", "Not changed: Gas keeps W." },
         { "reset to defaults", ["Gas/Key", "key:c", "View/Key", "key:k", "reset"], "w", "c", "Every key and button is back as the game ships." },
+        { "a click quicker than a frame starts listening", ["quick:Gas/Key", "key:k"], "k", "c", "Gas now takes K." },
         { "a pad button for a key's rebind backs out", ["View/Key", "key:gamepadnorth"], "w", "c", "Not changed: Chase view keeps C." },
     };
 
@@ -115,6 +116,7 @@ public class SettingsScreenTests
     private static void Do(SettingsPanel panel, string step)
     {
         if (step.StartsWith("key:", StringComparison.Ordinal)) panel.Press(Enum.Parse<Key>(step[4..], ignoreCase: true));
+        else if (step.StartsWith("quick:", StringComparison.Ordinal)) panel.QuickClick("ControlsSection/Bindings/" + step[6..]);
         else if (step == "blank") panel.TapAt(new Vector2(200f, 660f));
         else if (step == "reset") panel.Tap("ControlsSection/ResetToDefaults");
         else panel.Tap("ControlsSection/Bindings/" + step);
@@ -146,24 +148,29 @@ public class SettingsScreenTests
         Assert.Null(panel.App.FindNode(SettingsPanel.Bindings + "Gas/Pad")!.GetComponent<Button>());
     }
 
-    /// <summary>The Enter that presses the focused binding starts the listening and is not taken as the new key.</summary>
-    [Fact]
-    public void A_rebind_started_with_enter_waits_for_the_next_key()
+    /// <summary>The Enter (or the pad's south button) that presses the focused binding starts the listening and is not taken as the new key.</summary>
+    [Theory]
+    [InlineData(Key.Enter, "Gas/Key", Key.I, "bind.gas.key", "i", "Press a key\u2026")]
+    [InlineData(Key.GamepadSouth, "View/Pad", Key.GamepadLeftShoulder, "bind.view.pad", "gamepadleftshoulder", "Press a button\u2026")]
+    [InlineData(Key.GamepadSouth, "Pause/Pad", Key.GamepadSouth, "bind.pause.pad", "gamepadsouth", "Press a button\u2026")]
+    public void A_rebind_started_from_the_focus_waits_for_the_next_key(Key press, string binding, Key next, string field, string bound, string listening)
     {
         using var panel = new SettingsPanel();
         panel.TapHandler("SettingsScreen.ShowControls");
-        var gasKey = panel.App.FindNode(SettingsPanel.Bindings + "Gas/Key")!.RequireComponent<Button>();
-        for (int i = 0; i < 80 && !ReferenceEquals(panel.App.Ui.FocusedButton, gasKey); i++) panel.Press(Key.Tab);
-        Assert.Same(gasKey, panel.App.Ui.FocusedButton);
+        var button = panel.App.FindNode(SettingsPanel.Bindings + binding)!.RequireComponent<Button>();
+        string before = panel.Setting(field);
+        for (int i = 0; i < 80 && !ReferenceEquals(panel.App.Ui.FocusedButton, button); i++) panel.Press(Key.Tab);
+        Assert.Same(button, panel.App.Ui.FocusedButton);
 
-        panel.Press(Key.Enter);
-        Assert.Equal("Press a key\u2026", panel.Text(SettingsPanel.Bindings + "Gas/Key/Label"));
-        Assert.Equal("w", panel.Setting("bind.gas.key"));
+        panel.Press(press);
+        Assert.Equal(listening, panel.Text(SettingsPanel.Bindings + binding + "/Label"));
+        Assert.Equal(before, panel.Setting(field));
 
-        panel.Press(Key.I);
-        Assert.Equal("i", panel.Setting("bind.gas.key"));
-        // The focus is where it was: the key bound pressed nothing.
-        Assert.Same(gasKey, panel.App.Ui.FocusedButton);
+        panel.Press(next);
+        Assert.Equal(bound, panel.Setting(field));
+        // The focus is where it was and nothing listens: the key bound pressed nothing.
+        Assert.Same(button, panel.App.Ui.FocusedButton);
+        Assert.False(panel.App.Input.KeysCaptured);
         Assert.True(panel.PanelShown);
     }
 
