@@ -15,7 +15,10 @@ namespace Curbside.Game.Settings;
 /// </summary>
 public sealed class Rebinding : Component
 {
-    /// <summary>The line under the list: what listens, what was swapped, why a key was refused.</summary>
+    /// <summary>What the line says when the section opens.</summary>
+    public const string Hint = "Choose a key or a gamepad button, then press the new one.";
+
+    /// <summary>The line over the list: what listens, what was swapped, why a key was refused.</summary>
     public Text? Message { get; set; }
 
     /// <summary>The binding's button now waiting for a key, or null.</summary>
@@ -54,6 +57,9 @@ public sealed class Rebinding : Component
         }
         if (App.Input.FirstPressed() is { } key) Take(button, key);
     }
+
+    // A line about the last rebind means nothing when the section is opened again.
+    protected override void OnEnable() => Say(Hint);
 
     protected override void OnDisable() => StopListening();
 

@@ -136,6 +136,10 @@ public class SettingsScreenTests
         Assert.Equal("gamepadwest", panel.Setting("bind.handbrake.pad"));
         Assert.Equal("A was Handbrake's: swapped. Handbrake now takes X.", panel.Message);
         Assert.Equal("X", panel.Text(SettingsPanel.Bindings + "Handbrake/Pad/Label"));
+
+        panel.TapHandler("SettingsScreen.ShowGeneral");
+        panel.TapHandler("SettingsScreen.ShowControls");
+        Assert.Equal(Rebinding.Hint, panel.Message);
     }
 
     [Fact]

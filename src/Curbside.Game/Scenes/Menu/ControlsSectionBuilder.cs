@@ -24,7 +24,7 @@ public static class ControlsSectionBuilder
 
     public static void Build(SceneNode section, float column)
     {
-        var message = UiKit.Label(section, "Message", "Choose a key or a gamepad button, then press the new one.", 22f, Palette.Accent,
+        var message = UiKit.Label(section, "Message", Rebinding.Hint, 22f, Palette.Accent,
             Placement.Top(0f, 160f, 1100f, 30f));
         var rebinding = section.AddComponent(new Rebinding { Message = message });
 

@@ -21,6 +21,10 @@ public static class SettingsScreenBuilder
     public const float Width = 1180f, Height = 680f;
     private const float Column = Width / 2f;
     private const float SectionTop = 150f;
+
+    /// <summary>The width of a column of choice rows: two fit side by side in the card.</summary>
+    public const float SlotWidth = Column - 60f;
+    private const float RowStep = 150f;
     private static readonly string[] tabNames = ["General", "Graphics", "Controls", "Accessibility"];
 
     /// <summary>Builds the panel (hidden) and returns the room left in General for the steering choice.</summary>
@@ -128,9 +132,6 @@ public static class SettingsScreenBuilder
             Placement.TopLeft(SlotWidth / 2f, 112f, SlotWidth, 26f), TextAlign.Left);
         FieldRow(right, "LargerText", "Larger text", RowStep, InterfaceSettings.LargerText, ("Off", false), ("On", true));
     }
-
-    public const float SlotWidth = Column - 60f;
-    private const float RowStep = 150f;
 
     private static SceneNode LeftSlot(SceneNode section, string name, float height) =>
         UiKit.Box(section, name, Placement.TopLeft(Column * 0.5f + 10f, SectionTop + 10f + height / 2f, SlotWidth, height), Rgba.Transparent).Node;
