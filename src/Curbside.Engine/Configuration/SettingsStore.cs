@@ -58,6 +58,9 @@ public sealed class SettingsStore
 
     public bool Get(SwitchSetting field) => (bool)values[Known(field)];
 
+    /// <summary>The value in use, for code that handles every kind of field alike (a screen's choice buttons).</summary>
+    public object GetValue(SettingField field) => values[Known(field)];
+
     /// <summary>Changes a setting and writes the file.</summary>
     public void Set(SettingField field, object value)
     {

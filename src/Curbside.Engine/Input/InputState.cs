@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] swallowed = new bool[Enum.GetValues<Key>().Length];
     private readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Pointer> pointers = new();
     private readonly List<int> releaseNextFrame = new();
@@ -26,11 +27,38 @@ public sealed class InputState
     /// </summary>
     public bool HasFocus { get; set; } = true;
 
-    public bool IsDown(Key key) => down[(int)key];
+    public bool IsDown(Key key) => down[(int)key] && Heard(key);
 
-    public bool WasPressed(Key key) => pressed[(int)key];
+    public bool WasPressed(Key key) => pressed[(int)key] && Heard(key);
 
-    public bool WasReleased(Key key) => released[(int)key];
+    public bool WasReleased(Key key) => released[(int)key] && Heard(key);
+
+    /// <summary>
+    /// While a control listens for a key to bind, every key, button and stick is its alone: the rest of the
+    /// game reads them as let go, so the key chosen neither presses the focused button, goes back, nor
+    /// toggles full screen. A key still held when the listening ends stays unheard until it comes up.
+    /// </summary>
+    public bool KeysCaptured
+    {
+        get => keysCaptured;
+        set
+        {
+            if (keysCaptured && !value) Array.Copy(down, swallowed, down.Length);
+            keysCaptured = value;
+        }
+    }
+
+    private bool keysCaptured;
+
+    /// <summary>The first key or button (in the order of <see cref="Key"/>) that went down this frame, captured or not; null when none did.</summary>
+    public Key? FirstPressed()
+    {
+        for (int i = 0; i < pressed.Length; i++)
+            if (pressed[i]) return (Key)i;
+        return null;
+    }
+
+    private bool Heard(Key key) => !keysCaptured && !swallowed[(int)key];
 
     /// <summary>The device's back key (Escape on the desktop).</summary>
     public bool BackPressed => WasPressed(Key.Escape);
@@ -50,10 +78,11 @@ public sealed class InputState
         if (down[i] == isDown) return;
         down[i] = isDown;
         if (isDown) pressed[i] = true;
+        else if (swallowed[i]) swallowed[i] = false;
         else released[i] = true;
     }
 
-    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public float GetAxis(GamepadAxis axis) => keysCaptured ? 0f : axes[(int)axis];
 
     public void SetAxis(GamepadAxis axis, float value) =>
         axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;

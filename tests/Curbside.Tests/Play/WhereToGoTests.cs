@@ -15,7 +15,8 @@ namespace Curbside.Tests.Play;
 /// <summary>The real game: the bay pointer, the view setting and free look, read through the dump and the follow camera.</summary>
 public class WhereToGoTests
 {
-    private const string Choices = "SampleScene/MainMenuPannel/Setting_Pannel/Card/Choices/";
+    private const string Card = "SampleScene/MainMenuPannel/Setting_Pannel/Card/";
+    private const string Choices = Card + "GeneralSection/Choices/";
 
     private static LiveGame Playing(int level, int viewMode = 0) => PlayingIn(level, p =>
     {
@@ -109,16 +110,16 @@ public class WhereToGoTests
     }
 
     [Theory]
-    [InlineData("ReducedMotion/On", PrefKeys.ReducedMotion, 1)]
-    [InlineData("ParkingAids/Off", PrefKeys.ParkingAids, 2)]
-    [InlineData("ParkingAids/On", PrefKeys.ParkingAids, 1)]
+    [InlineData("AccessibilitySection/Choices/ReducedMotion/On", PrefKeys.ReducedMotion, 1)]
+    [InlineData("GeneralSection/Choices/ParkingAids/Off", PrefKeys.ParkingAids, 2)]
+    [InlineData("GeneralSection/Choices/ParkingAids/On", PrefKeys.ParkingAids, 1)]
     public void The_other_setting_choices_store_their_keys(string button, string key, int value)
     {
         var game = LiveGame.Boot();
-        game.App.FindNode(Choices + button)!.RequireComponent<PrefChoice>().Choose();
+        game.App.FindNode(Card + button)!.RequireComponent<PrefChoice>().Choose();
         Assert.Equal(value, game.App.Prefs.GetInt(key));
-        var auto = button.StartsWith("Parking", StringComparison.Ordinal) ? "ParkingAids/Auto" : "ReducedMotion/Off";
-        game.App.FindNode(Choices + auto)!.RequireComponent<PrefChoice>().Choose();
+        var auto = button[..button.LastIndexOf('/')] + (key == PrefKeys.ParkingAids ? "/Auto" : "/Off");
+        game.App.FindNode(Card + auto)!.RequireComponent<PrefChoice>().Choose();
         Assert.False(game.App.Prefs.HasKey(key));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Scenes;
-using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
@@ -26,7 +25,7 @@ public static class MenuBuilder
         var share = AddButtonRow(panel, menu);
         menu.Keys = UiKit.Group(panel, "Keys");
 
-        var controlsSlot = AddSettings(scene, panel, menu);
+        var controlsSlot = SettingsScreenBuilder.Build(scene, panel, menu);
         share.InternetAvaliability = AddNoNetworkNotice(panel, menu);
         return new MainMenuScreen(panel, controlsSlot);
     }
@@ -61,47 +60,6 @@ public static class MenuBuilder
         UiKit.Button(shareNode, "Share", ButtonStyle.Plain(IconNames.Share, "Share", 22f), middle.Moved(new Vector2(2f * step, 0f)),
             (share, nameof(ShareNetwork.shareText)));
         return share;
-    }
-
-    /// <summary>
-    /// Two columns: sound, volume and steering on the left; view, reduced motion, parking aids and the ghost
-    /// on the right. Returns the room left for the steering choice.
-    /// </summary>
-    private static SceneNode AddSettings(Scene scene, SceneNode panel, MainMenu menu)
-    {
-        const float column = 590f;
-        var (settings, card) = UiKit.Modal(panel, "Setting_Pannel", new Vector2(2f * column, 640f));
-        menu.Setting_Pannel = settings;
-        UiKit.Label(card, "Title", "Settings", 52f, Palette.Accent, Placement.Top(0f, 56f, 560f, 64f));
-
-        UiKit.Label(card, "SoundLabel", "Sound", 32f, Palette.Text, Placement.TopLeft(150f, 140f, 220f, 50f), TextAlign.Left);
-        var soundOn = UiKit.Button(card, "Sound_On", ButtonStyle.Good(IconNames.SoundOn, "On", 28f), Placement.TopLeft(column - 150f, 140f, 200f, 72f),
-            (menu, nameof(MainMenu.SoundOn)));
-        var soundOff = UiKit.Button(card, "Sound_Off", ButtonStyle.Plain(IconNames.SoundOff, "Off", 28f), Placement.TopLeft(column - 150f, 140f, 200f, 72f),
-            (menu, nameof(MainMenu.SettingOff)));
-        menu.Sound_On = soundOn.Node;
-        menu.Sound_Off = soundOff.Node;
-        soundOff.Node.SetActive(false);
-
-        UiKit.Label(card, "VolumeLabel", "Volume", 32f, Palette.Text, Placement.TopLeft(150f, 230f, 220f, 50f), TextAlign.Left);
-        var slider = card.CreateChild("Volume").AddComponent<Slider>();
-        slider.Place(Placement.TopLeft(column - 190f, 230f, 280f, 36f));
-        // The volume outlives a reload of the scene (not the application), so the slider starts where it is.
-        slider.SetValueWithoutNotify(scene.App.Audio.Volume);
-        slider.BindValueChanged(menu, nameof(MainMenu.OnValueChanged));
-        menu.mySlider = slider;
-
-        // Room for the control-scheme choice.
-        var controls = UiKit.Box(card, "Controls", Placement.TopLeft(column / 2f, 350f, column - 40f, 120f), Engine.Rendering.Rgba.Transparent);
-
-        int rows = SettingChoicesBuilder.Rows.Length;
-        var choices = UiKit.Box(card, "Choices", Placement.TopLeft(column * 1.5f - 10f, 100f + rows / 2f * SettingChoicesBuilder.RowHeight,
-            column - 60f, rows * SettingChoicesBuilder.RowHeight), Engine.Rendering.Rgba.Transparent);
-        SettingChoicesBuilder.Build(choices.Node, column - 60f);
-
-        UiKit.Button(card, "Back", ButtonStyle.Primary(IconNames.Check, "Done", 30f), Placement.Bottom(0f, -58f, 240f, 76f),
-            (menu, nameof(MainMenu.SettingBack)));
-        return controls.Node;
     }
 
     private static SceneNode AddNoNetworkNotice(SceneNode panel, MainMenu menu)
