@@ -35,7 +35,10 @@ public sealed class ParkingJudge : Component
     /// <summary>The renderers of the bay's painted lines, coloured by how close the car is to parked.</summary>
     public MeshRenderer[] Outline { get; set; } = [];
 
-    /// <summary>The same lines cut into dashes, shown instead of them while the car is away, where the cues say so.</summary>
+    /// <summary>The same lines cut into dashes (hidden at first), shown instead of them while the car is away, where the cues say so.</summary>
+    public SceneNode? DashedOutline { get; set; }
+
+    /// <summary>The dashes' renderers, coloured as the lines are.</summary>
     public MeshRenderer[] Dashes { get; set; } = [];
 
     /// <summary>The bay's fill: when its trigger's sequence puts the marker away, the lines go with it.</summary>
@@ -91,7 +94,7 @@ public sealed class ParkingJudge : Component
     {
         cues.Changed(App.Settings);
         var look = cues.Current;
-        bool wantDashed = look.ShapeCues && !State.InBay && Dashes.Length > 0;
+        bool wantDashed = look.ShapeCues && !State.InBay && DashedOutline != null;
         if (wantDashed != dashed)
         {
             dashed = wantDashed;
@@ -133,7 +136,7 @@ public sealed class ParkingJudge : Component
     private void ShowOutline(bool shown)
     {
         foreach (var line in Outline) line.Enabled = shown && !dashed;
-        foreach (var dash in Dashes) dash.Enabled = shown && dashed;
+        if (DashedOutline != null && DashedOutline.ActiveSelf != (shown && dashed)) DashedOutline.SetActive(shown && dashed);
     }
 
     private static Rgba Mix(Rgba a, Rgba b, float t) => new(

@@ -32,13 +32,15 @@ public static class BayOutlineBuilder
             lines[i++] = Line(outline, "Line" + i, offset, size, 0.032f, Rgba.White);
         foreach (var (offset, size) in Sides(bay.Width + BandWidth - LineWidth, bay.Length + BandWidth - LineWidth, BandWidth))
             Line(outline, "Band", offset, size, 0.028f, bandColor);
-        var dashes = Dashes(outline.CreateChild("Dashes"), bay.Width, bay.Length);
+        var dashed = outline.CreateChild("Dashes");
+        dashed.SetActive(false);
+        var dashes = Dashes(dashed, bay.Width, bay.Length);
         // The judge owns the lines' colour; the shade only the fill's.
         bayNode.AddComponent(new BayShade { Checkpoint = checkpoint, Fill = fill, Grounds = Grounds(bayNode) });
         var ring = play.HoldRing;
         return bayNode.AddComponent(new ParkingJudge
         {
-            Car = play.Car.Node, Rule = ParkingRule.For(stage), BaySize = new Vector2(bay.Width, bay.Length), Outline = lines, Dashes = dashes, Fill = fill,
+            Car = play.Car.Node, Rule = ParkingRule.For(stage), BaySize = new Vector2(bay.Width, bay.Length), Outline = lines, DashedOutline = dashed, Dashes = dashes, Fill = fill,
             Ring = ring.Node, RingFill = ring.Fill, RingLabel = ring.Label,
         });
     }
@@ -68,9 +70,7 @@ public static class BayOutlineBuilder
                 float at = -side / 2f + dash / 2f + k * (dash + DashGap);
                 var shift = alongZ ? new Vector2(0f, at) : new Vector2(at, 0f);
                 var piece = alongZ ? new Vector2(size.X, dash) : new Vector2(dash, size.Y);
-                var renderer = Line(parent, "Dash" + dashes.Count, offset + shift, piece, 0.032f, Rgba.White);
-                renderer.Enabled = false;
-                dashes.Add(renderer);
+                dashes.Add(Line(parent, "Dash" + dashes.Count, offset + shift, piece, 0.032f, Rgba.White));
             }
         }
         return dashes.ToArray();

@@ -1,0 +1,33 @@
+using Curbside.ColourVision;
+using Raylib_cs;
+
+// Writes, beside each PNG given, what a deuteranope and a protanope see: NAME.deuteranopia.png and
+// NAME.protanopia.png. For checking the game's colours on its own screenshots.
+if (args.Length == 0 || args.Any(a => a is "-h" or "--help"))
+{
+    Console.Error.WriteLine("usage: colour-vision SHOT.png [MORE.png...]  (writes SHOT.deuteranopia.png and SHOT.protanopia.png beside each)");
+    return args.Length == 0 ? 2 : 0;
+}
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+int failed = 0;
+foreach (string path in args)
+{
+    if (!File.Exists(path))
+    {
+        Console.Error.WriteLine($"colour-vision: {path}: no such file");
+        failed++;
+        continue;
+    }
+    foreach (var deficiency in Enum.GetValues<Deficiency>())
+    {
+        string output = Path.ChangeExtension(path, "." + deficiency.ToString().ToLowerInvariant() + ".png");
+        if (!PngFilter.Apply(path, output, deficiency))
+        {
+            Console.Error.WriteLine($"colour-vision: {path}: not a PNG this tool can read, or {output} cannot be written");
+            failed++;
+            break;
+        }
+        Console.WriteLine(output);
+    }
+}
+return failed == 0 ? 0 : 1;
