@@ -1,4 +1,3 @@
-using Curbside.Desktop.Automation;
 using Curbside.Desktop.Hosting;
 using Curbside.Engine.Configuration;
 using Curbside.Engine.Core;
@@ -18,32 +17,6 @@ namespace Curbside.Tests.Accessibility;
 [Collection(AllocationCollection.Name)]
 public class CueSwitchScenarioTests
 {
-    // Level 12: the car starts facing away from the bay; three touches of the parked cars leave 0.4 of health.
-    private const string ThreeTouchesInReverse = """
-        set-int Lock12 1
-        frames 10
-        tap ButtonsCode.Play
-        frames 2
-        call SelectLevel.Level12
-        frames 200
-        teleport 4 8 180
-        frames 30
-        teleport 0.8 1.5 180
-        frames 30
-        teleport -4 8 180
-        frames 30
-        teleport 0.8 1.5 180
-        frames 30
-        teleport 4 8 180
-        frames 30
-        teleport 0.8 1.5 180
-        frames 60
-        key r down
-        frames 2
-        key r up
-        frames 5
-        """;
-
     private sealed record Look(
         Rgba Lines, bool LinesShown, bool DashesShown, Rgba DashColour, Rgba Health, Rgba Trail, string? Sign, bool Notches,
         Rgba D, Rgba R, bool Arrows, string Bars, string GuideDashes);
@@ -67,7 +40,7 @@ public class CueSwitchScenarioTests
     public void Switched_in_a_level_every_cue_changes_at_the_next_frame_and_back()
     {
         var app = GameFactory.CreateHeadless();
-        Run(app, ThreeTouchesInReverse);
+        CueLevel.Run(app, CueLevel.ThreeTouchesInReverse);
         Assert.Equal(0.4f, One<HealthLook>(app).Health!.FillAmount, 3);
         var standard = LookOf(app);
         var plain = Palette.StandardCues;
@@ -95,7 +68,7 @@ public class CueSwitchScenarioTests
     {
         var app = GameFactory.CreateHeadless();
         app.Settings.Set(InterfaceSettings.ColourBlindSafe, true);
-        Run(app, ThreeTouchesInReverse + "\nteleport 0 10.1 180\nframes 20\n");
+        CueLevel.Run(app, CueLevel.ThreeTouchesInReverse + "\nteleport 0 10.1 180\nframes 20\n");
         var look = LookOf(app);
         Assert.Equal((true, false, Palette.ColourBlindSafeCues.BayPlaced), (look.LinesShown, look.DashesShown, look.Lines));
         app.Shutdown();
@@ -109,7 +82,7 @@ public class CueSwitchScenarioTests
         var app = GameFactory.CreateHeadless();
         app.Settings.Set(InterfaceSettings.ColourBlindSafe, safe);
         // Backing towards the bay: the sensors read, the guide shows, the bay's lines change as the car gets in.
-        Run(app, ThreeTouchesInReverse + "\nkey up down\nframes 30\n");
+        CueLevel.Run(app, CueLevel.ThreeTouchesInReverse + "\nkey up down\nframes 30\n");
         Assert.True(One<ParkingSensors>(app).IsOn, "the level should be played with its parking aids on");
         int allocating = 0;
         long used = 0;
@@ -125,15 +98,5 @@ public class CueSwitchScenarioTests
         }
         Assert.True(allocating <= frames / 50, $"{allocating} of {frames} frames allocated, {used} bytes in all");
         app.Shutdown();
-    }
-
-    private static void Run(GameApp app, string script)
-    {
-        var runner = new ScriptRunner(new StringReader(script), "test", new ScriptContext(app, TextWriter.Null, new HeadlessScriptHost()));
-        while (!runner.Finished)
-        {
-            int frames = runner.Next();
-            for (int i = 0; i < frames; i++) app.RunFrame(GameFactory.HeadlessFrameSeconds);
-        }
     }
 }
