@@ -64,6 +64,8 @@ public sealed class ParkingJudge : Component
         if (arrived)
         {
             if (Fill is { Enabled: false }) ShowOutline(false);
+            // The finishing move takes a few seconds; a switch of the cues meanwhile still shows.
+            else if (cues.Changed(App.Settings)) Recolour(cues.Current);
             return;
         }
         var car = Required(Car);
@@ -93,7 +95,16 @@ public sealed class ParkingJudge : Component
     private void Paint()
     {
         cues.Changed(App.Settings);
-        var look = cues.Current;
+        Recolour(cues.Current);
+        bool ring = State.InBay;
+        ShowRing(ring);
+        if (!ring) return;
+        Required(RingFill).FillAmount = State.Hold;
+        Required(RingLabel).Value = Missing(Rule, State);
+    }
+
+    private void Recolour(CueColours look)
+    {
         bool wantDashed = look.ShapeCues && !State.InBay && DashedOutline != null;
         if (wantDashed != dashed)
         {
@@ -103,11 +114,6 @@ public sealed class ParkingJudge : Component
         var color = OutlineColor(Rule, State, look);
         foreach (var line in Outline) line.Color = color;
         foreach (var dash in Dashes) dash.Color = color;
-        bool ring = State.InBay;
-        ShowRing(ring);
-        if (!ring) return;
-        Required(RingFill).FillAmount = State.Hold;
-        Required(RingLabel).Value = Missing(Rule, State);
     }
 
     /// <summary>The lines' colour in the standard cues: white while the car is outside the bay or far from the rule, amber as it comes close, green within it.</summary>

@@ -64,13 +64,19 @@ public class CueSwitchScenarioTests
     }
 
     [Fact]
-    public void In_the_bay_the_lines_are_solid_and_take_the_placed_colour()
+    public void In_the_bay_the_lines_are_solid_in_the_placed_colour_and_follow_the_switch_after_arrival()
     {
         var app = GameFactory.CreateHeadless();
         app.Settings.Set(InterfaceSettings.ColourBlindSafe, true);
         CueLevel.Run(app, CueLevel.ThreeTouchesInReverse + "\nteleport 0 10.1 180\nframes 20\n");
         var look = LookOf(app);
         Assert.Equal((true, false, Palette.ColourBlindSafeCues.BayPlaced), (look.LinesShown, look.DashesShown, look.Lines));
+        // Held long enough: the car has arrived and the finishing move runs, the lines still shown.
+        CueLevel.Run(app, "frames 60");
+        Assert.Contains(app.Analytics.Events, e => e.Name == "LevelComplete_v10");
+        app.Settings.Set(InterfaceSettings.ColourBlindSafe, false);
+        app.RunFrame(GameFactory.HeadlessFrameSeconds);
+        Assert.Equal(Palette.StandardCues.BayPlaced, LookOf(app).Lines);
         app.Shutdown();
     }
 
