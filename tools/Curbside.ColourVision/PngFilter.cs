@@ -5,10 +5,11 @@ namespace Curbside.ColourVision;
 /// <summary>Reads a PNG, passes every pixel through <see cref="Simulation.Simulate"/> and writes the result as a PNG.</summary>
 public static unsafe class PngFilter
 {
-    public static bool Apply(string input, string output, Deficiency deficiency)
+    /// <summary>Null when written, else what went wrong, naming the file.</summary>
+    public static string? Apply(string input, string output, Deficiency deficiency)
     {
         var image = Raylib.LoadImage(input);
-        if (image.Data == null) return false;
+        if (image.Data == null) return $"{input}: not an image this tool can read (a PNG is expected)";
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -20,7 +21,7 @@ public static unsafe class PngFilter
                 pixels[i + 1] = g;
                 pixels[i + 2] = b;
             }
-            return Raylib.ExportImage(image, output);
+            return Raylib.ExportImage(image, output) ? null : $"{output}: cannot be written (is the folder writable?)";
         }
         finally
         {

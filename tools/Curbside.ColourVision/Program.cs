@@ -8,7 +8,8 @@ if (args.Length == 0 || args.Any(a => a is "-h" or "--help"))
     Console.Error.WriteLine("usage: colour-vision SHOT.png [MORE.png...]  (writes SHOT.deuteranopia.png and SHOT.protanopia.png beside each)");
     return args.Length == 0 ? 2 : 0;
 }
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+// Raylib's own lines would only repeat what the one line per file below says.
+Raylib.SetTraceLogLevel(TraceLogLevel.None);
 int failed = 0;
 foreach (string path in args)
 {
@@ -21,9 +22,9 @@ foreach (string path in args)
     foreach (var deficiency in Enum.GetValues<Deficiency>())
     {
         string output = Path.ChangeExtension(path, "." + deficiency.ToString().ToLowerInvariant() + ".png");
-        if (!PngFilter.Apply(path, output, deficiency))
+        if (PngFilter.Apply(path, output, deficiency) is { } problem)
         {
-            Console.Error.WriteLine($"colour-vision: {path}: not a PNG this tool can read, or {output} cannot be written");
+            Console.Error.WriteLine("colour-vision: " + problem);
             failed++;
             break;
         }
