@@ -46,4 +46,18 @@ public class ColourVisionTests
         var c = Rgba.Hex((uint)colour);
         Assert.Equal(lightness, Simulation.Lightness(c.R, c.G, c.B), 0.5);
     }
+
+    [Theory]
+    [InlineData("zz")]
+    [InlineData("12345")]
+    [InlineData("GG0000")]
+    public void A_colour_the_lightness_mode_cannot_read_gets_one_line_naming_it(string bad)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(1, Lightness.Print(["E69F00", bad], output, errors));
+        Assert.StartsWith("E69F00  normal", output.ToString(), StringComparison.Ordinal);
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"colour-vision: {bad}: not a colour; write it as RRGGBB, e.g. E69F00", Assert.Single(lines).TrimEnd('\r'));
+    }
 }
