@@ -51,6 +51,9 @@ internal static unsafe class Icons
             case IconNames.Lock: Lock(c, u, col); break;
             case IconNames.ArrowLeft: Chevron(c, u, col, -1f); break;
             case IconNames.ArrowRight: Chevron(c, u, col, 1f); break;
+            case IconNames.ArrowUp: UpDownChevron(c, u, col, -1f); break;
+            case IconNames.ArrowDown: UpDownChevron(c, u, col, 1f); break;
+            case IconNames.Warning: WarningSign(c, u, col); break;
             case IconNames.Camera: CameraIcon(c, u, col); break;
             case IconNames.Zoom: Zoom(c, u, col); break;
             case IconNames.SteeringWheel: Wheel(c, u, col); break;
@@ -185,6 +188,27 @@ internal static unsafe class Icons
         var tip = c + new Vector2(0.3f * u * dir, 0);
         Bar(tip, c + new Vector2(-0.25f * u * dir, -0.6f * u), 0.26f * u, col);
         Bar(tip, c + new Vector2(-0.25f * u * dir, 0.6f * u), 0.26f * u, col);
+    }
+
+    private static void UpDownChevron(Vector2 c, float u, Color col, float dir)
+    {
+        // Wide and flat, to fit the strip above or below a gear letter.
+        var tip = c + new Vector2(0, 0.32f * u * dir);
+        Bar(tip, c + new Vector2(-0.8f * u, -0.32f * u * dir), 0.3f * u, col);
+        Bar(tip, c + new Vector2(0.8f * u, -0.32f * u * dir), 0.3f * u, col);
+    }
+
+    /// <summary>A triangle's outline with an exclamation mark in it.</summary>
+    private static void WarningSign(Vector2 c, float u, Color col)
+    {
+        var top = c + new Vector2(0, -0.72f * u);
+        var left = c + new Vector2(-0.8f * u, 0.66f * u);
+        var right = c + new Vector2(0.8f * u, 0.66f * u);
+        Bar(top, left, 0.18f * u, col);
+        Bar(left, right, 0.18f * u, col);
+        Bar(right, top, 0.18f * u, col);
+        Bar(c + new Vector2(0, -0.22f * u), c + new Vector2(0, 0.18f * u), 0.17f * u, col);
+        Dot(c + new Vector2(0, 0.42f * u), 0.1f * u, col);
     }
 
     private static void CameraIcon(Vector2 c, float u, Color col)

@@ -5,6 +5,7 @@ using Curbside.Engine.Rendering;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Levels.Files;
+using Curbside.Game.Scenes.Ui;
 
 namespace Curbside.Game.Play;
 
@@ -14,15 +15,15 @@ namespace Curbside.Game.Play;
 /// car's real footprint each frame; once the car has been parked for the hold time it switches the trigger
 /// on, and the trigger sees the car at the next physics step and runs its sequence unchanged. Meanwhile the
 /// bay's outline goes from white through amber to green and the hold ring fills, so the player sees what
-/// is still missing.
+/// is still missing. With the colour-blind-safe cues the lines are dashed while the car is outside the bay
+/// and solid once it is in, and the colours of the three states lie far apart in lightness.
 /// </summary>
 public sealed class ParkingJudge : Component
 {
-    private static readonly Rgba far = Rgba.White;
-    private static readonly Rgba near = Rgba.Hex(0xFFB020);
-    private static readonly Rgba placed = Rgba.Hex(0x2EE86E);
     private readonly Vector2[] corners = new Vector2[4];
+    private readonly CueWatch cues = new();
     private bool arrived;
+    private bool dashed;
 
     public SceneNode? Car { get; set; }
 
@@ -33,6 +34,12 @@ public sealed class ParkingJudge : Component
 
     /// <summary>The renderers of the bay's painted lines, coloured by how close the car is to parked.</summary>
     public MeshRenderer[] Outline { get; set; } = [];
+
+    /// <summary>The same lines cut into dashes (hidden at first), shown instead of them while the car is away, where the cues say so.</summary>
+    public SceneNode? DashedOutline { get; set; }
+
+    /// <summary>The dashes' renderers, coloured as the lines are.</summary>
+    public MeshRenderer[] Dashes { get; set; } = [];
 
     /// <summary>The bay's fill: when its trigger's sequence puts the marker away, the lines go with it.</summary>
     public MeshRenderer? Fill { get; set; }
@@ -57,6 +64,8 @@ public sealed class ParkingJudge : Component
         if (arrived)
         {
             if (Fill is { Enabled: false }) ShowOutline(false);
+            // The finishing move takes a few seconds; a switch of the cues meanwhile still shows.
+            else if (cues.Changed(App.Settings)) Recolour(cues.Current);
             return;
         }
         var car = Required(Car);
@@ -85,8 +94,8 @@ public sealed class ParkingJudge : Component
 
     private void Paint()
     {
-        var color = OutlineColor(Rule, State);
-        foreach (var line in Outline) line.Color = color;
+        cues.Changed(App.Settings);
+        Recolour(cues.Current);
         bool ring = State.InBay;
         ShowRing(ring);
         if (!ring) return;
@@ -94,12 +103,28 @@ public sealed class ParkingJudge : Component
         Required(RingLabel).Value = Missing(Rule, State);
     }
 
-    /// <summary>The lines' colour: white while the car is outside the bay or far from the rule, amber as it comes close, green within it.</summary>
-    public static Rgba OutlineColor(ParkingRule rule, in ParkingState state)
+    private void Recolour(CueColours look)
     {
-        if (!state.InBay) return far;
-        if (rule.Placed(state)) return placed;
-        return Mix(far, near, rule.Closeness(state));
+        bool wantDashed = look.ShapeCues && !State.InBay && DashedOutline != null;
+        if (wantDashed != dashed)
+        {
+            dashed = wantDashed;
+            ShowOutline(true);
+        }
+        var color = OutlineColor(Rule, State, look);
+        foreach (var line in Outline) line.Color = color;
+        foreach (var dash in Dashes) dash.Color = color;
+    }
+
+    /// <summary>The lines' colour in the standard cues: white while the car is outside the bay or far from the rule, amber as it comes close, green within it.</summary>
+    public static Rgba OutlineColor(ParkingRule rule, in ParkingState state) => OutlineColor(rule, state, Palette.StandardCues);
+
+    public static Rgba OutlineColor(ParkingRule rule, in ParkingState state, CueColours cues)
+    {
+        ArgumentNullException.ThrowIfNull(cues);
+        if (!state.InBay) return cues.BayAway;
+        if (rule.Placed(state)) return cues.BayPlaced;
+        return Mix(cues.BayAway, cues.BayNear, rule.Closeness(state));
     }
 
     /// <summary>The one thing the player must still do, in the ring's label.</summary>
@@ -116,7 +141,8 @@ public sealed class ParkingJudge : Component
 
     private void ShowOutline(bool shown)
     {
-        foreach (var line in Outline) line.Enabled = shown;
+        foreach (var line in Outline) line.Enabled = shown && !dashed;
+        if (DashedOutline != null && DashedOutline.ActiveSelf != (shown && dashed)) DashedOutline.SetActive(shown && dashed);
     }
 
     private static Rgba Mix(Rgba a, Rgba b, float t) => new(

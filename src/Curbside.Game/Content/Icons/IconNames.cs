@@ -34,10 +34,17 @@ public static class IconNames
     public const string Close = "close";
     public const string Check = "check";
 
+    /// <summary>A warning triangle with an exclamation mark.</summary>
+    public const string Warning = "warning";
+
+    /// <summary>Arrows for the drive and reverse directions.</summary>
+    public const string ArrowUp = "arrow-up";
+    public const string ArrowDown = "arrow-down";
+
     public static readonly IReadOnlyList<string> All =
     [
         Play, Pause, Resume, Restart, Next, Home, Settings, SoundOn, SoundOff, Share, Star, Stars3, Lock,
         ArrowLeft, ArrowRight, Camera, Zoom, SteeringWheel, Tilt, GasPedal, BrakePedal, Handbrake,
-        GearD, GearR, GearN, GearP, Close, Check,
+        GearD, GearR, GearN, GearP, Close, Check, Warning, ArrowUp, ArrowDown,
     ];
 }

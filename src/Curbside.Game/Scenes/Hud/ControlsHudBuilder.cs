@@ -60,9 +60,17 @@ public static class ControlsHudBuilder
         UiKit.Icon(node, "DimD", IconNames.GearD, Placement.Centre(-30f, 0f, 50f, 50f), DimInk);
         UiKit.Icon(node, "DimR", IconNames.GearR, Placement.Centre(30f, 0f, 50f, 50f), DimInk);
         var gear = node.AddComponent<Change_Gear>();
-        gear.D = UiKit.Icon(node, "D", IconNames.GearD, Placement.Centre(-30f, 0f, 54f, 54f), Palette.Go).Node;
-        gear.R = UiKit.Icon(node, "R", IconNames.GearR, Placement.Centre(30f, 0f, 54f, 54f), Palette.Stop).Node;
+        var d = UiKit.Icon(node, "D", IconNames.GearD, Placement.Centre(-30f, 0f, 54f, 54f), Palette.Go);
+        var r = UiKit.Icon(node, "R", IconNames.GearR, Placement.Centre(30f, 0f, 54f, 54f), Palette.Stop);
+        gear.D = d.Node;
+        gear.R = r.Node;
         gear.R.SetActive(false);
+        // In the strips above and below the letters: up for drive, down for reverse.
+        var up = UiKit.Icon(d.Node, "Arrow", IconNames.ArrowUp, Placement.Centre(0f, -32f, 22f, 22f), Palette.Text);
+        var down = UiKit.Icon(r.Node, "Arrow", IconNames.ArrowDown, Placement.Centre(0f, 32f, 22f, 22f), Palette.Text);
+        up.Node.SetActive(false);
+        down.Node.SetActive(false);
+        node.AddComponent(new GearLook { D = d, R = r, UpArrow = up, DownArrow = down });
         gear.Click = Sound(node, "Click", ClipNames.Click);
         gear.Gas = driving.GasPedal.Node;
         gear.Brake = driving.ReversePedal.Node;

@@ -41,7 +41,7 @@ public static class PlayHudBuilder
     /// <summary>The bar, its thin second bar, the trail that drains under it and the hit counter beside it.</summary>
     private static (Image Health, Image Health2, Image Trail, Text Counter) HealthBar(SceneNode card)
     {
-        UiKit.Icon(card, "HeartIcon", IconNames.Check, Placement.TopLeft(34f, 78f, 28f, 28f), Palette.Go);
+        var sign = UiKit.Icon(card, "HeartIcon", IconNames.Check, Placement.TopLeft(34f, 78f, 28f, 28f), Palette.Go);
         // The bar leaves room on its right for the hit counter.
         var at = new Vector2(162f, 78f);
         var size = new Vector2(224f, 22f);
@@ -51,10 +51,25 @@ public static class PlayHudBuilder
         trail.FillMethod = FillMethod.Horizontal;
         var health = UiKit.Box(card, "FillAmount_Check", Placement.TopLeft(at, size), Palette.Go, 11f);
         health.FillMethod = FillMethod.Horizontal;
+        var notches = Notches(card, at, size);
+        card.AddComponent(new HealthLook { Health = health, Trail = trail, Sign = sign, Notches = notches });
         var health2 = UiKit.Box(card, "FillAmount_Check2", Placement.TopLeft(at.X, 100f, size.X, 6f), Palette.Accent, 3f);
         health2.FillMethod = FillMethod.Horizontal;
         var counter = UiKit.Label(card, HitCounterName, "0 / 6", 22f, Palette.Text, Placement.TopLeft(316f, 78f, 78f, 30f));
         return (health, health2, trail, counter);
+    }
+
+    /// <summary>Cuts in the bar, one between each two contacts' worth of health, in the card's colour; hidden unless the cues have shapes.</summary>
+    private static SceneNode Notches(SceneNode card, Vector2 at, Vector2 size)
+    {
+        var notches = UiKit.Group(card, "HealthNotches", shown: false);
+        int pieces = ColliderHit.HitsToLose - 1;
+        for (int k = 1; k < pieces; k++)
+        {
+            float x = at.X - size.X / 2f + size.X * k / pieces;
+            UiKit.Box(notches, "Notch" + k.ToString(CultureInfo.InvariantCulture), Placement.TopLeft(new Vector2(x, at.Y), new Vector2(4f, size.Y + 2f)), Palette.Panel.WithAlpha(255));
+        }
+        return notches;
     }
 
     /// <summary>A red rim round the screen, in bands that fade inwards, shown for a moment when a touch counts.</summary>

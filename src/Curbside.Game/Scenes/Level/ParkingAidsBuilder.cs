@@ -29,11 +29,21 @@ public static class ParkingAidsBuilder
         UiKit.Box(display, "Car", Placement.TopLeft(displayCentre, new Vector2(40f, 80f)), Palette.SoftText, 10f);
         // The windscreen says which end is the front: the picture is always nose up, whatever the view.
         UiKit.Box(display, "Windscreen", Placement.TopLeft(displayCentre + new Vector2(0f, -16f), new Vector2(30f, 14f)), Palette.Night, 4f);
-        car.AddComponent(new ParkingSensors { Tone = tone, Display = display, FrontBars = Bars(display, "Front", -1f), RearBars = Bars(display, "Rear", 1f) });
+        var front = Bars(display, "Front", -1f);
+        var rear = Bars(display, "Rear", 1f);
+        car.AddComponent(new ParkingSensors { Tone = tone, Display = display, FrontBars = front, RearBars = rear });
         var lines = car.CreateChild("ReverseGuide");
         lines.SetActive(false);
-        car.AddComponent(new ReverseGuide { Lines = lines, LeftDashes = Dashes(lines, "Left"), RightDashes = Dashes(lines, "Right") });
+        var left = Dashes(lines, "Left");
+        var right = Dashes(lines, "Right");
+        car.AddComponent(new ReverseGuide { Lines = lines, LeftDashes = left, RightDashes = right });
+        var dashes = left.Concat(right).Select(d => d!.RequireComponent<MeshRenderer>()).ToArray();
+        var bands = Enumerable.Range(0, DashesPerLine).Select(i => Band(ReverseGuide.DashAlong(i, DashesPerLine))).ToArray();
+        car.AddComponent(new ParkingAidColours { FrontBars = front, RearBars = rear, Dashes = dashes, DashBands = [.. bands, .. bands] });
     }
+
+    /// <summary>A dash's distance band: within a metre or so of the bumper, then up to 2.8 m, then beyond.</summary>
+    private static int Band(float along) => along < 1.6f ? 0 : along < 2.8f ? 1 : 2;
 
     /// <summary>Three bars off one end of the car picture (direction −1 above it, +1 below), each over a dim one.</summary>
     private static Image?[] Bars(SceneNode display, string end, float direction)
@@ -61,7 +71,7 @@ public static class ParkingAidsBuilder
         {
             var dash = lines.CreateChild(side + (i + 1).ToString(CultureInfo.InvariantCulture));
             float along = ReverseGuide.DashAlong(i, DashesPerLine);
-            var colour = along < 1.6f ? Palette.Stop : along < 2.8f ? Palette.Accent : Palette.Go;
+            var colour = barColours[Band(along)];
             dash.AddComponent(new MeshRenderer { Shape = MeshShape.Box, Size = new Vector3(0.1f, 0.01f, 0.32f), Color = colour });
             dashes[i] = dash;
         }
