@@ -14,7 +14,7 @@ public sealed class VehicleControls : Component
     private readonly SteeringFeelReader feelReader = new();
     private TouchScheme? shown;
     private float stick;
-    // How far a steer button held by a key has built towards full lock, and which way it was held.
+    // How far a steer button held by a key has built towards full lock, and which way the keys hold (-1, 0, +1).
     private float keyButtonBuild;
     private float keyButtonWay;
 
@@ -111,7 +111,7 @@ public sealed class VehicleControls : Component
             SteerLeft?.PressFromDevice(keys < 0f || stick < -press);
             SteerRight?.PressFromDevice(keys > 0f || stick > press);
         }
-        BuildKeyButton(feel.KeySensitivity);
+        BuildKeyButton(Scheme == TouchScheme.Buttons ? keys : 0f, feel.KeySensitivity);
         bool wheelFree = Wheel != null && Wheel.IsReachable, tiltFree = Tilt != null && Tilt.IsActiveAndEnabled;
         if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; Wheel.KeySensitivity = feel.KeySensitivity; }
         if (Tilt != null)
@@ -126,13 +126,13 @@ public sealed class VehicleControls : Component
     /// <summary>
     /// A steer button a key holds asks for full lock at once, as under a finger; below key sensitivity 1 it builds
     /// there over <see cref="VehicleTuning.KeyButtonBuildSeconds"/> × (1 / sensitivity − 1). Let go, it lets go at once.
+    /// A button the stick presses (pushed past half way) is the stick's, full lock at once.
     /// </summary>
-    private void BuildKeyButton(float sensitivity)
+    private void BuildKeyButton(float keys, float sensitivity)
     {
-        float way = (SteerRight is { IsHeldByDevice: true } ? 1f : 0f) - (SteerLeft is { IsHeldByDevice: true } ? 1f : 0f);
-        if (way == 0f || way != keyButtonWay) keyButtonBuild = 0f;
-        keyButtonWay = way;
-        if (way == 0f) return;
+        if (keys == 0f || keys != keyButtonWay) keyButtonBuild = 0f;
+        keyButtonWay = keys;
+        if (keys == 0f) return;
         float seconds = VehicleTuning.KeyButtonBuildSeconds * (1f / sensitivity - 1f);
         keyButtonBuild = seconds <= 0f ? 1f : MathF.Min(1f, keyButtonBuild + App.Clock.UnscaledDeltaTime / seconds);
     }
@@ -148,7 +148,7 @@ public sealed class VehicleControls : Component
         return steer;
     }
 
-    private float Reach(SteerButton button) => button.IsHeldByDevice ? keyButtonBuild : 1f;
+    private float Reach(SteerButton button) => button.IsHeldByDevice && button.Direction == keyButtonWay ? keyButtonBuild : 1f;
 
     private void ShowScheme()
     {

@@ -103,6 +103,16 @@ public class SteeringFeelTests
         Assert.Equal(0f, rig.Inputs.Steer); // let go, it lets go at once
     }
 
+    [Fact]
+    public void A_steer_button_the_stick_presses_is_full_lock_at_once_whatever_the_key_sensitivity()
+    {
+        var rig = new Rig(Buttons).With(SteeringSettings.KeySensitivity, 0.5f);
+        rig.App.Input.SetAxis(GamepadAxis.LeftX, -0.8f);
+        rig.App.RunFrames(1);
+        Assert.True(rig.Parts.Controls!.SteerLeft!.Button!.IsPressed);
+        Assert.Equal(-1f, rig.Inputs.Steer);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 0.5f)]
     [InlineData(2f, 0.5f, 0.70711f)]
