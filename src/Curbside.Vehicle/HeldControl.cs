@@ -20,6 +20,9 @@ public abstract class HeldControl : Component
 
     public bool IsHeld { get; private set; }
 
+    /// <summary>Held because a key or gamepad button holds it, not a finger.</summary>
+    public bool IsHeldByDevice => IsHeld && deviceHolds;
+
     /// <summary>The button the control is drawn as, when it has one on its node.</summary>
     public Button? Button => Node.GetComponent<Button>();
 

@@ -8,7 +8,8 @@ namespace Curbside.Vehicle;
 /// <summary>
 /// The on-screen steering wheel: press it and drag round its centre to turn it, up to
 /// <see cref="VehicleTuning.WheelLockDeg"/> either way (a turn and a quarter lock to lock); let go and it
-/// springs back. Keys turn it at a steady rate, the gamepad stick sets it directly. Its node carries the
+/// springs back. Keys turn it at a steady rate (the player's key sensitivity times the game's own), the gamepad
+/// stick sets it directly. Its node carries the
 /// wheel's Button (press bound to In, release to Out); an optional child "Marker" shows the angle.
 /// </summary>
 public sealed class SteeringWheelControl : Component
@@ -31,6 +32,9 @@ public sealed class SteeringWheelControl : Component
     internal float KeySteer { get; set; }
 
     internal float Stick { get; set; }
+
+    /// <summary>The player's key sensitivity: keys turn the wheel this many times the game's own rate.</summary>
+    internal float KeySensitivity { get; set; } = 1f;
 
     /// <summary>Bound to the wheel's press: takes the pointer that went down nearest the wheel.</summary>
     public void In()
@@ -55,7 +59,7 @@ public sealed class SteeringWheelControl : Component
         if (pointerId < 0)
         {
             if (Stick != 0f) AngleDeg = Stick * VehicleTuning.WheelLockDeg;
-            else if (KeySteer != 0f) AngleDeg += KeySteer * VehicleTuning.KeyWheelDegPerSecond * dt;
+            else if (KeySteer != 0f) AngleDeg += KeySteer * VehicleTuning.KeyWheelDegPerSecond * KeySensitivity * dt;
             else AngleDeg = MoveTowards(AngleDeg, 0f, VehicleTuning.WheelReturnDegPerSecond * dt);
         }
         AngleDeg = Math.Clamp(AngleDeg, -VehicleTuning.WheelLockDeg, VehicleTuning.WheelLockDeg);

@@ -15,6 +15,7 @@ public sealed class VehicleController : Component
 {
     private const float Rad = MathF.PI / 180f;
     private const float KmhPerMetrePerSecond = 3.6f;
+    private readonly SteeringFeelReader feelReader = new();
     private float maxSpeedKmh = 30f;
     private float throttle;
     private float brakePedal;
@@ -80,7 +81,7 @@ public sealed class VehicleController : Component
         if (InputOverride is { } forced) return forced.Clamped();
         if (Controls != null && Controls.IsActiveAndEnabled) return Controls.Inputs.Clamped();
         if (Controls != null) return DriverInputs.None; // controls hidden: the car is not the player's to drive now
-        return DeviceInputs.Read(App.Input).Clamped();
+        return DeviceInputs.Read(App.Input, feelReader.Read(App.Settings).DeadZone).Clamped();
     }
 
     private void Drive(RigidBody body, float dt)

@@ -11,8 +11,12 @@ namespace Curbside.Vehicle;
 /// </summary>
 public sealed class VehicleControls : Component
 {
+    private readonly SteeringFeelReader feelReader = new();
     private TouchScheme? shown;
     private float stick;
+    // How far a steer button held by a key has built towards full lock, and which way the keys hold (-1, 0, +1).
+    private float keyButtonBuild;
+    private float keyButtonWay;
 
     public PedalControl? Gas { get; set; }
 
@@ -89,13 +93,16 @@ public sealed class VehicleControls : Component
         ShowScheme();
         var input = App.Input;
         var assist = Assist ?? DriverInputs.None;
+        var player = feelReader.Read(App.Settings);
+        // The autopilot drives with the game's own feel, whatever the player likes, so it parks as it was planned to.
+        var feel = Assist != null ? SteeringFeel.Default : player;
         Gas?.PressFromDevice(DeviceInputs.Gas(input));
         Brake?.PressFromDevice(DeviceInputs.Brake(input));
-        if (Gas != null) Gas.Analog = Trigger(Gas, MathF.Max(DeviceInputs.GasTrigger(input), assist.Throttle));
-        if (Brake != null) Brake.Analog = Trigger(Brake, MathF.Max(DeviceInputs.BrakeTrigger(input), assist.Brake));
+        if (Gas != null) Gas.Analog = Trigger(Gas, MathF.Max(DeviceInputs.GasTrigger(input, player.DeadZone), assist.Throttle));
+        if (Brake != null) Brake.Analog = Trigger(Brake, MathF.Max(DeviceInputs.BrakeTrigger(input, player.DeadZone), assist.Brake));
         Handbrake?.PressFromDevice(DeviceInputs.Handbrake(input) || assist.Handbrake > 0.5f);
         float keys = DeviceInputs.KeySteer(input);
-        stick = Assist != null ? assist.Steer : DeviceInputs.Stick(input);
+        stick = Assist != null ? assist.Steer : DeviceInputs.Stick(input, player.DeadZone);
         if (Scheme == TouchScheme.Buttons)
         {
             // A held button is full lock: the autopilot's stick shows as a press only once it asks for (nearly) that,
@@ -104,9 +111,30 @@ public sealed class VehicleControls : Component
             SteerLeft?.PressFromDevice(keys < 0f || stick < -press);
             SteerRight?.PressFromDevice(keys > 0f || stick > press);
         }
+        BuildKeyButton(Scheme == TouchScheme.Buttons ? keys : 0f, feel.KeySensitivity);
         bool wheelFree = Wheel != null && Wheel.IsReachable, tiltFree = Tilt != null && Tilt.IsActiveAndEnabled;
-        if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; }
-        if (Tilt != null) { Tilt.KeySteer = tiltFree ? keys : 0f; Tilt.Stick = tiltFree ? stick : 0f; }
+        if (Wheel != null) { Wheel.KeySteer = wheelFree ? keys : 0f; Wheel.Stick = wheelFree ? stick : 0f; Wheel.KeySensitivity = feel.KeySensitivity; }
+        if (Tilt != null)
+        {
+            Tilt.KeySteer = tiltFree ? keys : 0f;
+            Tilt.Stick = tiltFree ? stick : 0f;
+            Tilt.KeySensitivity = feel.KeySensitivity;
+            Tilt.Sensitivity = feel.TiltSensitivity;
+        }
+    }
+
+    /// <summary>
+    /// A steer button a key holds asks for full lock at once, as under a finger; below key sensitivity 1 it builds
+    /// there over <see cref="VehicleTuning.KeyButtonBuildSeconds"/> × (1 / sensitivity − 1). Let go, it lets go at once.
+    /// A button the stick presses (pushed past half way) is the stick's, full lock at once.
+    /// </summary>
+    private void BuildKeyButton(float keys, float sensitivity)
+    {
+        if (keys == 0f || keys != keyButtonWay) keyButtonBuild = 0f;
+        keyButtonWay = keys;
+        if (keys == 0f) return;
+        float seconds = VehicleTuning.KeyButtonBuildSeconds * (1f / sensitivity - 1f);
+        keyButtonBuild = seconds <= 0f ? 1f : MathF.Min(1f, keyButtonBuild + App.Clock.UnscaledDeltaTime / seconds);
     }
 
     /// <summary>A trigger works its pedal through whichever button stands for it now, and nothing when none can be pressed.</summary>
@@ -115,10 +143,12 @@ public sealed class VehicleControls : Component
     private float ButtonSteer()
     {
         float steer = 0f;
-        if (SteerLeft is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerLeft.Direction;
-        if (SteerRight is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerRight.Direction;
+        if (SteerLeft is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerLeft.Direction * Reach(SteerLeft);
+        if (SteerRight is { IsHeld: true, IsActiveAndEnabled: true }) steer += SteerRight.Direction * Reach(SteerRight);
         return steer;
     }
+
+    private float Reach(SteerButton button) => button.IsHeldByDevice && button.Direction == keyButtonWay ? keyButtonBuild : 1f;
 
     private void ShowScheme()
     {

@@ -125,6 +125,10 @@ public static class VehicleTuning
     /// <summary>How fast keys turn the on-screen wheel or tilt, degrees of wheel per second.</summary>
     public const float KeyWheelDegPerSecond = 600f;
 
-    /// <summary>Gamepad stick and trigger dead zone.</summary>
-    public const float DeadZone = 0.12f;
+    /// <summary>
+    /// A steer button held by a key is full lock at once, as under a finger, at key sensitivity 1 and above;
+    /// below 1 it builds to full lock over this × (1 / sensitivity − 1) seconds: at 0.5 as long as keys take
+    /// to turn the wheel to full lock at 1.
+    /// </summary>
+    public const float KeyButtonBuildSeconds = WheelLockDeg / KeyWheelDegPerSecond;
 }

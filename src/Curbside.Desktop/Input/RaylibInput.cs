@@ -13,7 +13,6 @@ namespace Curbside.Desktop.Input;
 public sealed class RaylibInput : IInputSource
 {
     private const int MousePointer = 0;
-    private const float StickDeadZone = 0.12f;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] keys =
     [
@@ -119,13 +118,14 @@ public sealed class RaylibInput : IInputSource
         bool present = pads.Slot is not null;
         int pad = pads.Slot ?? 0;
         foreach (var (key, rl) in buttons) input.SetKey(key, (present && Raylib.IsGamepadButtonDown(pad, rl)) || (script?.IsHeld(key) ?? false));
+        // The sticks go on as the pad reports them: the player's dead zone is taken out once, where the car
+        // reads them, and the menus only look for a push past half way.
         foreach (var (axis, rl) in sticks)
-        {
-            float v = present ? Raylib.GetGamepadAxisMovement(pad, rl) : 0f;
-            input.SetAxis(axis, MathF.Abs(v) < StickDeadZone ? 0f : v);
-        }
-        // Raylib reports triggers from -1 (released) to 1; the game reads 0 to 1.
-        input.SetAxis(GamepadAxis.LeftTrigger, present ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f : 0f);
-        input.SetAxis(GamepadAxis.RightTrigger, present ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
+            input.SetAxis(axis, present ? Raylib.GetGamepadAxisMovement(pad, rl) : 0f);
+        input.SetAxis(GamepadAxis.LeftTrigger, present ? TriggerTravel(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger)) : 0f);
+        input.SetAxis(GamepadAxis.RightTrigger, present ? TriggerTravel(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger)) : 0f);
     }
+
+    /// <summary>Raylib reports a trigger from -1 (released) to 1; the game reads 0 to 1.</summary>
+    internal static float TriggerTravel(float reported) => (reported + 1f) / 2f;
 }

@@ -26,6 +26,9 @@ public sealed class SceneRenderer : IRenderer
     /// <summary>Groups of static geometry baked; a group shown again from its kept bake does not count.</summary>
     public int StaticBakes => world.Batch.Bakes;
 
+    /// <summary>The fonts the canvases are drawn with, loaded once: what else draws text (the window's icon) borrows them.</summary>
+    internal FontSet Fonts => ui.Fonts;
+
     public void Draw(GameApp app)
     {
         int width = (int)app.Input.WindowSize.X, height = (int)app.Input.WindowSize.Y;

@@ -5,7 +5,6 @@ using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Input;
 using Curbside.Desktop.Rendering;
 using Curbside.Engine.Core;
-using Curbside.Engine.Rendering;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Window;
@@ -71,7 +70,7 @@ public static class WindowHost
         if (replay != null) ReplayLaunch.Start(app, replay, options.Replay!, GameFactory.HeadlessFrameSeconds);
         try
         {
-            using IRenderer renderer = new SceneRenderer(services.Log);
+            using var renderer = new SceneRenderer(services.Log);
             using var audio = DesktopAudio.Open(app);
             return Loop(app, services, renderer, new RaylibInput(app.ProcessWide<Input.ScriptHeldInput>()), script, audio);
         }
@@ -81,7 +80,7 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(GameApp app, DesktopAppServices services, IRenderer renderer, RaylibInput input, ScriptSource? script, DesktopAudio audio)
+    private static int Loop(GameApp app, DesktopAppServices services, SceneRenderer renderer, RaylibInput input, ScriptSource? script, DesktopAudio audio)
     {
         var graphics = new GraphicsSettingsApplier(app.Settings);
         var runner = script == null ? null : new ScriptRunner(script.Reader, script.Name, new ScriptContext(app, Console.Out, new WindowScriptHost()));
@@ -107,6 +106,7 @@ public static class WindowHost
             renderer.Draw(app);
             graphics.DrawOverlay();
             Raylib.EndDrawing();
+            if (drawn == 0) WindowIcon.Set(renderer.Fonts);
             // Start-up is over once the first frame is drawn: the list of what it compiled is written from the next.
             if (drawn < 2 && ++drawn == 2) StartupProfile.EndInBackground();
             if (framesLeft > 0) framesLeft--;

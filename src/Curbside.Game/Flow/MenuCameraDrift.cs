@@ -1,9 +1,13 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Flow;
 
-/// <summary>Circles the main-menu camera slowly round the parking lot, always looking at its centre.</summary>
+/// <summary>
+/// Circles the main-menu camera slowly round the parking lot, always looking at its centre. With reduced motion
+/// on it holds still where it is, from the frame the setting changes, and circles on from there when it is off.
+/// </summary>
 public sealed class MenuCameraDrift : Component
 {
     private float yaw;
@@ -27,6 +31,7 @@ public sealed class MenuCameraDrift : Component
 
     protected override void OnFrame()
     {
+        if (App.Prefs.GetInt(PrefKeys.ReducedMotion) == 1) return;
         yaw = (yaw + Speed * App.Clock.DeltaTime) % 360f;
         Apply();
     }

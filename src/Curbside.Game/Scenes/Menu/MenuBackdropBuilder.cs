@@ -8,8 +8,9 @@ using Curbside.Game.Flow;
 namespace Curbside.Game.Scenes.Menu;
 
 /// <summary>
-/// Behind the main menu: a small parking lot at dusk and the camera circling it slowly. Both sit under
-/// the main-menu camera node, so the router shows and hides them together.
+/// Behind the main menu: a small parking lot at dusk and the camera circling it slowly (held still with reduced
+/// motion on; nothing else in the lot moves). Both sit under the main-menu camera node, so the router shows
+/// and hides them together.
 /// </summary>
 public static class MenuBackdropBuilder
 {

@@ -1,0 +1,25 @@
+using Curbside.Engine.Configuration;
+
+namespace Curbside.Vehicle;
+
+/// <summary>
+/// The steering feel as the settings hold it now, read again only when a setting has changed (or the app was
+/// handed another store), so a control can ask every frame for nothing.
+/// </summary>
+public sealed class SteeringFeelReader
+{
+    private SettingsStore? readFrom;
+    private int readAt;
+    private SteeringFeel feel = SteeringFeel.Default;
+
+    public SteeringFeel Read(SettingsStore settings)
+    {
+        if (!ReferenceEquals(settings, readFrom) || settings.Version != readAt)
+        {
+            feel = SteeringFeel.From(settings);
+            readFrom = settings;
+            readAt = settings.Version;
+        }
+        return feel;
+    }
+}
