@@ -31,6 +31,13 @@ public abstract class UiElement : Component
     /// </summary>
     public bool KeepOnCanvas { get; set; }
 
+    /// <summary>
+    /// With <see cref="KeepOnCanvas"/>: the smallest rectangle the element is laid out in, about its pivot. A
+    /// screen drawn for the whole 1280×720 reference stretches over the canvas and asks for at least that
+    /// much, so where the canvas holds less (a large interface scale) it is shrunk whole rather than squeezed.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>Places the element by anchor and offset with a fixed size (the common case).</summary>
     public void Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {

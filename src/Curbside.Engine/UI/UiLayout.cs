@@ -69,6 +69,15 @@ public static class UiLayout
         return new UiRect(x, y, size.X, size.Y);
     }
 
+    /// <summary>The rectangle grown about its pivot to at least <paramref name="size"/> (a smaller one is kept).</summary>
+    public static UiRect AtLeast(UiRect rect, Vector2 size, Vector2 pivot)
+    {
+        if (rect.Width >= size.X && rect.Height >= size.Y) return rect;
+        var grown = Vector2.Max(rect.Size, size);
+        var pos = rect.Position + (rect.Size - grown) * pivot;
+        return new UiRect(pos.X, pos.Y, grown.X, grown.Y);
+    }
+
     public static Vector2 ToReference(Vector2 windowPoint, Vector2 windowSize, float interfaceScale = 1f) =>
         windowPoint / Scale(windowSize, interfaceScale);
 

@@ -342,10 +342,10 @@ public sealed class UiSystem
             if (nodeRect == null)
             {
                 laidOut = rect;
-                if (e.KeepOnCanvas) rect = UiLayout.KeepInside(rect, e.Pivot, CanvasRect, out shrink);
+                if (e.KeepOnCanvas) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, out shrink);
             }
             // The node's other elements (a button's face, an edge) move and shrink with its first.
-            else if (shrink != 1f || nodeRect.Value.Position != laidOut.Position) rect = Follow(rect, laidOut, nodeRect.Value, shrink);
+            else if (shrink != 1f || nodeRect.Value != laidOut) rect = Follow(rect, laidOut, nodeRect.Value, shrink);
             // The node's first element gives the rectangle its children lay out in.
             nodeRect ??= rect;
             if (!e.Enabled) continue;

@@ -91,10 +91,11 @@ public static class ControlsHudBuilder
         var canvasNode = host.Hud.CreateChild("CameraButtons");
         canvasNode.AddComponent<Canvas>().SortOrder = 22;
         // A column under the pause button, along the edge: the top of the lot, where the bay ahead shows, stays clear.
-        var view = Pad(canvasNode, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
+        var column = Frame(canvasNode, "UpperRight", new Vector2(1f, 0f));
+        var view = Pad(column, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
         UiKit.Icon(view.Node, "Icon", IconNames.Camera, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         view.OnClick(view.Node.AddComponent<ChangeCamera>(), nameof(ChangeCamera.Change_Camera));
-        var zoom = Pad(canvasNode, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
+        var zoom = Pad(column, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
         UiKit.Icon(zoom.Node, "Icon", IconNames.Zoom, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         if (host.ZoomCamera != null)
         {
@@ -104,8 +105,8 @@ public static class ControlsHudBuilder
         }
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
-        // Under the chase view, off the top edge of the lot, where the bay ahead usually shows.
-        Hint(hintNode, "drag to look around", Vector2.Zero, new Vector2(190f, 404f), 260f, "Text");
+        // Under the chase view, off the top edge of the lot, where the bay ahead usually shows, and just clear of the wheel.
+        Hint(Frame(hintNode, "UpperLeft", Vector2.Zero), "drag to look around", Vector2.Zero, new Vector2(190f, 394f), 260f, "Text");
         return (view, zoom, canvasNode, hintNode);
     }
 
