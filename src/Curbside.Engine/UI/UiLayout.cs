@@ -49,14 +49,16 @@ public static class UiLayout
     }
 
     /// <summary>
-    /// Where an element kept on the canvas goes: shrunk about its pivot just enough to fit inside the canvas
-    /// less <see cref="KeepMargin"/> (never grown), then moved the least that brings it inside. The factor it
-    /// was shrunk by comes back in <paramref name="shrink"/>; an element that already fits is left as it is.
+    /// Where an element kept on the canvas goes: one wholly on the canvas stays as it is; any other is shrunk
+    /// about its pivot just enough to fit inside the canvas less <see cref="KeepMargin"/> (never grown), then
+    /// moved the least that brings it inside. The factor it was shrunk by comes back in <paramref name="shrink"/>.
     /// </summary>
     public static UiRect KeepInside(UiRect rect, Vector2 pivot, UiRect canvas, out float shrink)
     {
-        var room = new UiRect(canvas.X + KeepMargin, canvas.Y + KeepMargin, canvas.Width - 2f * KeepMargin, canvas.Height - 2f * KeepMargin);
         shrink = 1f;
+        // Already on the canvas, even in the margin: left exactly where its layout put it.
+        if (rect.X >= canvas.X && rect.Y >= canvas.Y && rect.Right <= canvas.Right && rect.Bottom <= canvas.Bottom) return rect;
+        var room = new UiRect(canvas.X + KeepMargin, canvas.Y + KeepMargin, canvas.Width - 2f * KeepMargin, canvas.Height - 2f * KeepMargin);
         if (rect.Width > room.Width && rect.Width > 0f) shrink = room.Width / rect.Width;
         if (rect.Height > room.Height && rect.Height > 0f) shrink = MathF.Min(shrink, room.Height / rect.Height);
         var pivotPoint = rect.Position + rect.Size * pivot;
@@ -64,8 +66,6 @@ public static class UiLayout
         var pos = pivotPoint - size * pivot;
         float x = Math.Clamp(pos.X, room.X, MathF.Max(room.X, room.Right - size.X));
         float y = Math.Clamp(pos.Y, room.Y, MathF.Max(room.Y, room.Bottom - size.Y));
-        // Already inside, even in the margin: left exactly where its layout put it.
-        if (shrink == 1f && rect.X >= canvas.X && rect.Y >= canvas.Y && rect.Right <= canvas.Right && rect.Bottom <= canvas.Bottom) return rect;
         return new UiRect(x, y, size.X, size.Y);
     }
 
