@@ -274,6 +274,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>How much larger text is drawn with the larger-text setting, where its box has room.</summary>
     public const float LargerText = 1.25f;
 
+    private const float GrownTextRoom = 0.85f;
+
     private void DrawText(Text t, Rectangle px, float alpha, float shade, float poseScale)
     {
         if (t.Value.Length == 0) return;
@@ -310,13 +312,16 @@ internal sealed class UiRenderer : IDisposable
         float grown = size * textGrowth;
         if (px.Width <= 0f || px.Height <= 0f) return grown;
         float width = fonts.Measure(bytes, grown).X;
+        // Boxes are drawn with their text's breathing room inside them (an icon beside, a rounded edge):
+        // grown text leaves a tenth of the box free rather than run up against what is next to it.
+        float room = px.Width * GrownTextRoom;
         if (t.Value.Contains('\n'))
         {
             // Written lines grow only if all of them still fit the box unbroken at the larger size.
             int lines = 1 + t.Value.AsSpan().Count('\n');
-            return width <= px.Width && lines * grown * LineHeight <= px.Height ? grown : size;
+            return width <= room && lines * grown * LineHeight <= px.Height ? grown : size;
         }
-        if (width > px.Width) grown = MathF.Max(size, grown * px.Width / width);
+        if (width > room) grown = MathF.Max(size, grown * room / width);
         return MathF.Max(size, MathF.Min(grown, px.Height));
     }
 
