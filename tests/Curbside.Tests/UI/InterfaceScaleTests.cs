@@ -124,5 +124,15 @@ public class InterfaceScaleTests
         Assert.Equal(900f, grown.Rect.Height, 2);
     }
 
+    [Fact]
+    public void The_setting_from_a_script_applies_in_the_next_frame_and_the_dump_shows_it()
+    {
+        var run = Support.HeadlessScript.Run("frames 2\ndump\nsetting ui.scale 1.5\nframes 1\ndump\n", "--window", "2560x1440");
+        Assert.True(run.Exit == 0, run.Err);
+        Assert.Equal(2.0, run.Dumps[0].GetProperty("scale").GetDouble(), 3);
+        Assert.Equal(3.0, run.Dumps[1].GetProperty("scale").GetDouble(), 3);
+        Assert.Equal([853.333, 480.0], run.Dumps[1].GetProperty("canvas").EnumerateArray().Select(v => Math.Round(v.GetDouble(), 3)));
+    }
+
     private static UiEntry Entry(UiSystem ui, UiElement element) => ui.Shown.Single(e => ReferenceEquals(e.Element, element));
 }
