@@ -47,9 +47,13 @@ public class ScreenLayoutAuditTests
     {
         var cases = new TheoryData<string, float, int, int>();
         foreach (var (screen, _) in Screens)
+        {
             foreach (float scale in new[] { 0.8f, 1.5f })
                 foreach (var (w, h) in new[] { (800, 450), (2560, 1440) })
                     cases.Add(screen, scale, w, h);
+            // And as every screen was drawn: the reference itself.
+            cases.Add(screen, 1f, 1280, 720);
+        }
         return cases;
     }
 

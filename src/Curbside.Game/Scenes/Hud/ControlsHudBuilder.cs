@@ -105,8 +105,11 @@ public static class ControlsHudBuilder
         }
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
-        // Under the chase view, off the top edge of the lot, where the bay ahead usually shows, and just clear of the wheel.
-        Hint(Frame(hintNode, "UpperLeft", Vector2.Zero), "drag to look around", Vector2.Zero, new Vector2(190f, 394f), 260f, "Text");
+        // Just under the chase view, which is placed in fractions of the window: the hint follows it there at any
+        // interface scale, and shrinks with the corners' controls where the canvas is small, so it stays clear of the wheel.
+        var chase = PlayCamerasBuilder.ChaseView;
+        var underChaseView = new Vector2(chase.X + chase.Width / 2f, chase.Y + chase.Height);
+        Hint(UiKit.Screen(hintNode, "UnderChaseView"), "drag to look around", underChaseView, new Vector2(0f, 16f), 260f, "Text");
         return (view, zoom, canvasNode, hintNode);
     }
 
