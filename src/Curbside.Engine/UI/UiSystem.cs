@@ -334,6 +334,7 @@ public sealed class UiSystem
         UiRect? nodeRect = null;
         UiRect laidOut = default;
         float shrink = 1f;
+        bool kept = false;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -342,10 +343,11 @@ public sealed class UiSystem
             if (nodeRect == null)
             {
                 laidOut = rect;
-                if (e.KeepOnCanvas) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, out shrink);
+                kept = e.KeepOnCanvas;
+                if (kept) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, out shrink);
             }
             // The node's other elements (a button's face, an edge) move and shrink with its first.
-            else if (shrink != 1f || nodeRect.Value != laidOut) rect = Follow(rect, laidOut, nodeRect.Value, shrink);
+            else if (kept) rect = Follow(rect, laidOut, nodeRect.Value, shrink);
             // The node's first element gives the rectangle its children lay out in.
             nodeRect ??= rect;
             if (!e.Enabled) continue;
