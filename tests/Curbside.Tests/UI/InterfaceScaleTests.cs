@@ -134,5 +134,24 @@ public class InterfaceScaleTests
         Assert.Equal([853.333, 480.0], run.Dumps[1].GetProperty("canvas").EnumerateArray().Select(v => Math.Round(v.GetDouble(), 3)));
     }
 
+    [Fact]
+    public void The_scale_chosen_in_one_run_is_in_force_in_the_next()
+    {
+        string config = Path.Combine(Path.GetTempPath(), "curbside-scale-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = Support.HeadlessScript.Run("setting ui.scale 1.25\nframes 1\n", "--config-dir", config);
+            Assert.True(first.Exit == 0, first.Err);
+            var second = Support.HeadlessScript.Run("frames 1\ndump\n", "--config-dir", config);
+            Assert.True(second.Exit == 0, second.Err);
+            Assert.Equal(1.25, second.Dumps[0].GetProperty("scale").GetDouble(), 3);
+            Assert.Equal(1024.0, second.Dumps[0].GetProperty("canvas")[0].GetDouble(), 2);
+        }
+        finally
+        {
+            if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
+        }
+    }
+
     private static UiEntry Entry(UiSystem ui, UiElement element) => ui.Shown.Single(e => ReferenceEquals(e.Element, element));
 }
