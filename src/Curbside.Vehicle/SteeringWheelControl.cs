@@ -103,7 +103,7 @@ public sealed class SteeringWheelControl : Component
     private Vector2 Centre() =>
         Node.GetComponent<UiElement>() is { } e && App.Ui.TryGetRect(e, out var rect) ? rect.Center : Vector2.Zero;
 
-    private Vector2 ToReference(Vector2 window) => UiLayout.ToReference(window, App.Input.WindowSize);
+    private Vector2 ToReference(Vector2 window) => App.Ui.ToReference(window);
 
     private void PlaceMarker()
     {

@@ -22,7 +22,7 @@ public static class UiCommands
         a.ExpectCount(1, 1);
         var button = FindTapTarget(c.App.Ui, a[0]);
         c.App.Ui.TryGetRect(button, out var rect);
-        c.App.Input.PointerTap(ScriptPointerId, UiLayout.ToWindow(rect.Center, c.App.Input.WindowSize));
+        c.App.Input.PointerTap(ScriptPointerId, c.App.Ui.ToWindow(rect.Center));
         // The press frame, then the release frame.
         return 2;
     }
@@ -56,7 +56,7 @@ public static class UiCommands
     private static int Touch(ScriptContext c, ScriptArgs a, bool down)
     {
         a.ExpectCount(2, 2);
-        var at = UiLayout.ToWindow(new Vector2(a.Float(0), a.Float(1)), c.App.Input.WindowSize);
+        var at = c.App.Ui.ToWindow(new Vector2(a.Float(0), a.Float(1)));
         if (down) c.App.Input.PointerDown(ScriptPointerId, at);
         else c.App.Input.PointerMove(ScriptPointerId, at);
         return 1;

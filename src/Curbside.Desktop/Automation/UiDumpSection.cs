@@ -11,6 +11,9 @@ public static class UiDumpSection
     public static void Write(GameApp app, Utf8JsonWriter json)
     {
         app.Ui.Refresh();
+        // Window pixels per reference pixel (the window's fit times the interface scale), and the canvas's size in reference pixels.
+        json.WriteNumber("scale", MathF.Round(app.Ui.Scale, 4));
+        WriteArray(json, "canvas", app.Ui.CanvasRect.Width, app.Ui.CanvasRect.Height);
         WriteButtons(app.Ui, json);
         WriteFocus(app.Ui, json);
         json.WriteStartArray("images");

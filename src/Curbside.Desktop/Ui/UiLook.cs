@@ -19,7 +19,9 @@ internal readonly record struct UiLook(UiRect Rect, float Alpha, float Shade, fl
         {
             var pose = entry.Animation.Pose;
             rect = rect.ScaledAboutCenter(pose.Scale);
-            rect = new UiRect(rect.X + pose.Offset.X, rect.Y + pose.Offset.Y, rect.Width, rect.Height);
+            // A slide is as long as the element is drawn: one shrunk to stay on the canvas slides less.
+            var offset = pose.Offset * entry.Zoom;
+            rect = new UiRect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
             alpha *= pose.Alpha;
         }
         if (entry.Owner is { } owner)

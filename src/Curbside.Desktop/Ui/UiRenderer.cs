@@ -26,6 +26,10 @@ internal sealed class UiRenderer : IDisposable
     private Engine.Scenes.Scene? scene;
     private int targetHeight;
     private float scale;
+    // Window pixels per reference pixel of the element being drawn: the scale, times its zoom when it was
+    // shrunk to stay on the canvas. Fonts, radii, outlines and insets follow it; rectangles are laid out already.
+    private float unit;
+    private float textGrowth = 1f;
     private int firstSeen = -1;
 
     public UiRenderer(GroundTextures textures, Action<string> log)
@@ -64,6 +68,11 @@ internal sealed class UiRenderer : IDisposable
         memory.BeginFrame();
         var ui = app.Ui;
         scale = ui.Scale;
+        unit = scale;
+        float growth = app.Settings.Get(Engine.Configuration.InterfaceSettings.LargerText) ? LargerText : 1f;
+        // Kept panels hold their text as drawn: a change of text size must draw them again.
+        if (growth != textGrowth) memory.Forget();
+        textGrowth = growth;
         var shown = ui.Shown;
         var shapes = Raylib.GetShapesTexture();
         var shapesRect = Raylib.GetShapesTextureRectangle();
@@ -114,10 +123,25 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The button the keys or pad would press: a bright outline just outside it.</summary>
     private void DrawFocusRing(UiSystem ui)
     {
-        if (ui.FocusedButton is not { } focused || !ui.TryGetRect(focused, out var rect)) return;
-        var px = ToPixels(new UiRect(rect.X - 7f, rect.Y - 7f, rect.Width + 14f, rect.Height + 14f));
+        if (ui.FocusedButton is not { } focused || !TryGetEntry(ui, focused, out var entry)) return;
+        var rect = entry.Rect;
+        float gap = 7f * entry.Zoom;
+        var px = ToPixels(new UiRect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap));
         float radius = MathF.Min(px.Width, px.Height) * 0.3f;
-        Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius), Segments(radius), 4f * scale, new Color(255, 214, 60, 255));
+        Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius), Segments(radius), 4f * scale * entry.Zoom, new Color(255, 214, 60, 255));
+    }
+
+    private static bool TryGetEntry(UiSystem ui, UiElement element, out UiEntry found)
+    {
+        var shown = ui.Shown;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (!ReferenceEquals(shown[i].Element, element)) continue;
+            found = shown[i];
+            return true;
+        }
+        found = default;
+        return false;
     }
 
     public void Dispose()
@@ -130,6 +154,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var look = UiLook.Of(entry);
         if (!UiVisibility.IsVisible(entry, look)) return;
+        unit = scale * entry.Zoom;
         var px = ToPixels(look.Rect);
         float alpha = look.Alpha, shade = look.Shade, sink = look.Sink;
         switch (entry.Element)
@@ -143,7 +168,7 @@ internal sealed class UiRenderer : IDisposable
 
     private Rectangle ToPixels(UiRect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
-    private Rectangle Sunk(Rectangle r, float sink) => sink == 0f ? r : r with { Y = r.Y + sink * scale };
+    private Rectangle Sunk(Rectangle r, float sink) => sink == 0f ? r : r with { Y = r.Y + sink * unit };
 
     private static Color ToColor(Rgba c, float alpha, float shade) => new(
         (byte)Math.Clamp(c.R * shade, 0f, 255f), (byte)Math.Clamp(c.G * shade, 0f, 255f),
@@ -158,7 +183,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawButton(Button b, Rectangle px, float sink, float alpha, float shade)
     {
         float radius = MathF.Min(px.Width, px.Height) * 0.3f;
-        float lip = 6f * scale;
+        float lip = 6f * unit;
         // The raised face sits on a darker lip that shows below it; pressing sinks the face into it.
         Raylib.DrawRectangleRounded(px with { Y = px.Y + lip }, Roundness(px, radius), Segments(radius), ToColor(b.Color, alpha, shade * 0.68f));
         var face = Sunk(px, sink);
@@ -192,7 +217,7 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawRectangleRec(px, color);
             return;
         }
-        float radius = img.CornerRadius * scale;
+        float radius = img.CornerRadius * unit;
         if (MathF.Abs(px.Width - px.Height) < 0.5f && 2f * radius >= px.Width - 0.5f)
         {
             // A round image (a dot, a badge) is drawn as a circle: small rounded squares come out as diamonds.
@@ -200,13 +225,13 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawCircleSector(new Vector2(px.X + r, px.Y + r), r, 0f, 360f, Math.Clamp((int)r, 16, 96), color);
             return;
         }
-        if (floating && img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * scale)
+        if (floating && img.CornerRadius >= 14f && img.Color.A >= 200 && px.Width > 160f * unit)
         {
             // Floating panels cast a soft shadow; a cover on a button (a lock) lies flat on it.
             for (int i = 2; i >= 1; i--)
             {
-                float grow = i * 5f * scale;
-                var s = new Rectangle(px.X - grow, px.Y - grow + 10f * scale, px.Width + 2f * grow, px.Height + 2f * grow);
+                float grow = i * 5f * unit;
+                var s = new Rectangle(px.X - grow, px.Y - grow + 10f * unit, px.Width + 2f * grow, px.Height + 2f * grow);
                 Raylib.DrawRectangleRounded(s, Roundness(s, radius + grow), Segments(radius + grow), new Color(0, 0, 0, (int)(30 * alpha)));
             }
         }
@@ -235,7 +260,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         // One copy of the texture per 256 reference pixels, repeated.
-        var source = new Rectangle(0f, 0f, px.Width / scale * tex.Width / 256f, px.Height / scale * tex.Height / 256f);
+        var source = new Rectangle(0f, 0f, px.Width / unit * tex.Width / 256f, px.Height / unit * tex.Height / 256f);
         Raylib.DrawTexturePro(tex, source, px, Vector2.Zero, 0f, color);
     }
 
@@ -246,11 +271,17 @@ internal sealed class UiRenderer : IDisposable
 
     private const float LineHeight = 1.2f;
 
+    /// <summary>How much larger text is drawn with the larger-text setting, where its box has room.</summary>
+    public const float LargerText = 1.25f;
+
+    private const float GrownTextRoom = 0.85f;
+
     private void DrawText(Text t, Rectangle px, float alpha, float shade, float poseScale)
     {
         if (t.Value.Length == 0) return;
         var bytes = fonts.Utf8(t);
-        float size = t.FontSize * scale * poseScale;
+        float size = t.FontSize * unit * poseScale;
+        if (textGrowth != 1f) size = Grown(t, bytes, px, size);
         var measured = fonts.Measure(bytes, size);
         if (t.Value.Contains('\n'))
         {
@@ -270,6 +301,28 @@ internal sealed class UiRenderer : IDisposable
             measured = fonts.Measure(bytes, size);
         }
         DrawLine(t, bytes, measured, px, px.Y + (px.Height - measured.Y) / 2f, size, alpha, shade);
+    }
+
+    /// <summary>
+    /// The larger text's size: grown as far as the box lets the line fit its width and height, never below the
+    /// text's own size (text already too wide for its box is left to wrap or shrink as it always does).
+    /// </summary>
+    private float Grown(Text t, byte[] bytes, Rectangle px, float size)
+    {
+        float grown = size * textGrowth;
+        if (px.Width <= 0f || px.Height <= 0f) return grown;
+        float width = fonts.Measure(bytes, grown).X;
+        // Boxes are drawn with their text's breathing room inside them (an icon beside, a rounded edge):
+        // grown text leaves a tenth of the box free rather than run up against what is next to it.
+        float room = px.Width * GrownTextRoom;
+        if (t.Value.Contains('\n'))
+        {
+            // Written lines grow only if all of them still fit the box unbroken at the larger size.
+            int lines = 1 + t.Value.AsSpan().Count('\n');
+            return width <= room && lines * grown * LineHeight <= px.Height ? grown : size;
+        }
+        if (width > room) grown = MathF.Max(size, grown * room / width);
+        return MathF.Max(size, MathF.Min(grown, px.Height));
     }
 
     private void DrawLines(Text t, byte[][] lines, Rectangle px, float size, float alpha, float shade)
@@ -305,7 +358,7 @@ internal sealed class UiRenderer : IDisposable
         if (filled.Width > 1f) Raylib.DrawRectangleRounded(filled, 1f, 10, new Color(255, 196, 30, (int)(255 * alpha)));
         var knob = new Vector2(px.X + px.Width * t, px.Y + px.Height / 2f);
         float r = px.Height * 0.48f;
-        Raylib.DrawCircleV(knob + new Vector2(0f, 3f * scale), r, new Color(0, 0, 0, (int)(60 * alpha)));
+        Raylib.DrawCircleV(knob + new Vector2(0f, 3f * unit), r, new Color(0, 0, 0, (int)(60 * alpha)));
         Raylib.DrawCircleV(knob, r, new Color(255, 255, 255, (int)(255 * alpha)));
         Raylib.DrawCircleV(knob, r * 0.45f, new Color(255, 196, 30, (int)(255 * alpha)));
     }

@@ -24,6 +24,20 @@ public abstract class UiElement : Component
     /// <summary>Whether the element takes the pointer (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// Kept whole on the canvas: when a large interface scale or a small window leaves the element too big
+    /// for the canvas, or pushes it off an edge, it and everything below it are drawn smaller about its pivot
+    /// and moved inside. Set on a node's first element (a dialog's card, a row of buttons, a corner cluster).
+    /// </summary>
+    public bool KeepOnCanvas { get; set; }
+
+    /// <summary>
+    /// With <see cref="KeepOnCanvas"/>: the smallest rectangle the element is laid out in, about its pivot. A
+    /// screen drawn for the whole 1280×720 reference stretches over the canvas and asks for at least that
+    /// much, so where the canvas holds less (a large interface scale) it is shrunk whole rather than squeezed.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>Places the element by anchor and offset with a fixed size (the common case).</summary>
     public void Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {

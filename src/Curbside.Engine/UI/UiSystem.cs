@@ -24,6 +24,8 @@ public sealed class UiSystem
     private Button? hovered;
     private readonly UiFocus focus;
     private bool hadFocus = true;
+    private Configuration.SettingsStore? scaleReadFrom;
+    private int scaleReadAt = -1;
 
     /// <summary>The capture of a focused button pressed with Enter or the gamepad: no pointer has this id.</summary>
     private const int FocusPointerId = int.MinValue;
@@ -42,8 +44,11 @@ public sealed class UiSystem
     /// <summary>The canvases' rectangle in reference pixels for the current window.</summary>
     public UiRect CanvasRect { get; private set; } = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    /// <summary>Window pixels per reference pixel.</summary>
+    /// <summary>Window pixels per reference pixel: the window's fit times the player's interface scale.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>The player's interface scale (1 draws the 1280×720 reference as it fits the window).</summary>
+    public float InterfaceScale { get; private set; } = 1f;
 
     /// <summary>
     /// True unless driving controls are live: a canvas that <see cref="Canvas.OwnsDeviceKeys"/> shows an
@@ -63,14 +68,31 @@ public sealed class UiSystem
     public void Refresh()
     {
         var window = App.Input.WindowSize;
-        Scale = UiLayout.Scale(window);
-        CanvasRect = UiLayout.CanvasRect(window);
+        ReadInterfaceScale();
+        Scale = UiLayout.Scale(window, InterfaceScale);
+        CanvasRect = UiLayout.CanvasRect(window, InterfaceScale);
         canvases.Clear();
         shown.Clear();
         CollectCanvases(App.Scene);
         CollectCanvases(App.Persistent);
         SortCanvases();
-        foreach (var canvas in canvases) LayoutChildren(canvas.Node, CanvasRect, canvas, null, FindAnimation(canvas.Node));
+        foreach (var canvas in canvases) LayoutChildren(canvas.Node, CanvasRect, 1f, canvas, null, FindAnimation(canvas.Node));
+    }
+
+    /// <summary>A point of the window in reference pixels, at the scale of the last <see cref="Refresh"/>.</summary>
+    public Vector2 ToReference(Vector2 windowPoint) => windowPoint / Scale;
+
+    /// <summary>A point in reference pixels in window pixels, at the scale of the last <see cref="Refresh"/>.</summary>
+    public Vector2 ToWindow(Vector2 referencePoint) => referencePoint * Scale;
+
+    /// <summary>The setting is read again only when the store has changed, so a frame does not look it up.</summary>
+    private void ReadInterfaceScale()
+    {
+        var settings = App.Settings;
+        if (ReferenceEquals(settings, scaleReadFrom) && settings.Version == scaleReadAt) return;
+        scaleReadFrom = settings;
+        scaleReadAt = settings.Version;
+        InterfaceScale = settings.Get(Configuration.InterfaceSettings.Scale);
     }
 
     /// <summary>The topmost shown element with RaycastTarget at a point in reference pixels, or null.</summary>
@@ -112,7 +134,7 @@ public sealed class UiSystem
         for (int i = 0; i < pointers.Count; i++)
         {
             var p = pointers[i];
-            var at = UiLayout.ToReference(p.Position, App.Input.WindowSize);
+            var at = ToReference(p.Position);
             if (p.WentDown) Press(p.Id, at);
             if (p.IsDown || p.WentUp) Drag(p.Id, at);
             if (p.WentUp) Release(p.Id, at);
@@ -236,7 +258,7 @@ public sealed class UiSystem
     {
         Button? now = null;
         if (pointers.Count > 0)
-            now = HitTest(UiLayout.ToReference(pointers[0].Position, App.Input.WindowSize)) as Button;
+            now = HitTest(ToReference(pointers[0].Position)) as Button;
         if (ReferenceEquals(now, hovered)) return;
         if (hovered != null) hovered.IsHovered = false;
         hovered = now;
@@ -299,29 +321,47 @@ public sealed class UiSystem
         }
     }
 
-    private void LayoutChildren(SceneNode node, UiRect rect, Canvas canvas, Button? owner, AnimationPlayer? animation)
+    private void LayoutChildren(SceneNode node, UiRect rect, float zoom, Canvas canvas, Button? owner, AnimationPlayer? animation)
     {
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) LayoutNode(children[i], rect, canvas, owner, animation);
+        for (int i = 0; i < children.Count; i++) LayoutNode(children[i], rect, zoom, canvas, owner, animation);
     }
 
-    private void LayoutNode(SceneNode node, UiRect parentRect, Canvas canvas, Button? owner, AnimationPlayer? animation)
+    private void LayoutNode(SceneNode node, UiRect parentRect, float zoom, Canvas canvas, Button? owner, AnimationPlayer? animation)
     {
         if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() != null) return;
         var anim = LiveAnimation(node) ?? animation;
         UiRect? nodeRect = null;
+        UiRect laidOut = default;
+        float shrink = 1f;
+        bool kept = false;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UiElement e || e.IsDestroyed) continue;
-            var rect = UiLayout.Place(parentRect, e);
+            var rect = UiLayout.Place(parentRect, e, zoom);
+            if (nodeRect == null)
+            {
+                laidOut = rect;
+                kept = e.KeepOnCanvas;
+                if (kept) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, out shrink);
+            }
+            // The node's other elements (a button's face, an edge) move and shrink with its first.
+            else if (kept) rect = Follow(rect, laidOut, nodeRect.Value, shrink);
             // The node's first element gives the rectangle its children lay out in.
             nodeRect ??= rect;
             if (!e.Enabled) continue;
             if (e is Button b) owner = b;
-            shown.Add(new UiEntry(e, canvas, rect, owner, anim));
+            shown.Add(new UiEntry(e, canvas, rect, owner, anim, zoom * shrink));
         }
-        LayoutChildren(node, nodeRect ?? parentRect, canvas, owner, anim);
+        LayoutChildren(node, nodeRect ?? parentRect, zoom * shrink, canvas, owner, anim);
+    }
+
+    /// <summary>A rectangle carried along as the node's first one was moved from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static UiRect Follow(UiRect rect, UiRect from, UiRect to, float shrink)
+    {
+        var pos = to.Position + (rect.Position - from.Position) * shrink;
+        return new UiRect(pos.X, pos.Y, rect.Width * shrink, rect.Height * shrink);
     }
 
     private static AnimationPlayer? LiveAnimation(SceneNode node)

@@ -21,7 +21,7 @@ public class SchemeScenarioTests
         first.RunFrame(Frame);
         Assert.Equal(0, Controls(first).GetProperty("touchControlScheme").GetInt32());
 
-        Tap(first, "MainMenuPannel/Settings");
+        Tap(first, "MainMenuPannel/Home/Settings");
         Tap(first, "Controls/Wheel");
         first.RunFrame(Frame);
         Assert.Equal(2, Controls(first).GetProperty("touchControlScheme").GetInt32());

@@ -1,4 +1,5 @@
 using Curbside.Desktop.Rendering;
+using Curbside.Engine.Configuration;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
@@ -132,7 +133,7 @@ public class UiLayerTests(RenderContext context)
     public static TheoryData<string> Changes => new()
     {
         "label text", "label colour", "bar fill", "card colour", "card moved", "button pressed", "button disabled",
-        "icon", "slider value", "label hidden",
+        "icon", "slider value", "label hidden", "larger text", "interface scale",
     };
 
     [DisplayTheory]
@@ -142,7 +143,7 @@ public class UiLayerTests(RenderContext context)
         var (ui, panel) = Build();
         for (int i = 0; i < 3; i++) Frame(ui);
         var before = Frame(ui);
-        Change(panel, change);
+        Change(ui, panel, change);
         var after = Frame(ui);
         Assert.True(Difference(before, after).Pixels > 0, $"'{change}' did not reach the screen");
         // What the kept layer shows later is what was drawn straight when the change was made.
@@ -151,10 +152,12 @@ public class UiLayerTests(RenderContext context)
         Assert.True(Difference(after, settled).Largest <= 2, $"after '{change}' the kept picture differs: {Difference(after, settled)}");
     }
 
-    private static void Change(Panel p, string change)
+    private static void Change(UiFixture ui, Panel p, string change)
     {
         switch (change)
         {
+            case "larger text": ui.App.Settings.Set(InterfaceSettings.LargerText, true); break;
+            case "interface scale": ui.App.Settings.Set(InterfaceSettings.Scale, 1.25f); break;
             case "label text": p.Label.Value = "LEVEL 8"; break;
             case "label colour": p.Label.Color = new Rgba(255, 80, 80); break;
             case "bar fill": p.Bar.FillAmount = 0.8f; break;

@@ -69,5 +69,5 @@ public sealed class UiFixture : GameFixture
 
     public void Tap(float x, float y, int id = 0) { Down(x, y, id); Up(id); }
 
-    private Vector2 ToWindow(float x, float y) => UiLayout.ToWindow(new Vector2(x, y), App.Input.WindowSize);
+    private Vector2 ToWindow(float x, float y) => App.Ui.ToWindow(new Vector2(x, y));
 }

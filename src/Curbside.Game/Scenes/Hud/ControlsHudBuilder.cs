@@ -99,10 +99,11 @@ public static class ControlsHudBuilder
         var canvasNode = host.Hud.CreateChild("CameraButtons");
         canvasNode.AddComponent<Canvas>().SortOrder = 22;
         // A column under the pause button, along the edge: the top of the lot, where the bay ahead shows, stays clear.
-        var view = Pad(canvasNode, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
+        var column = Frame(canvasNode, "UpperRight", new Vector2(1f, 0f));
+        var view = Pad(column, "ChaseView", Placement.TopRight(-64f, 160f, 84f, 84f), Face, 42f);
         UiKit.Icon(view.Node, "Icon", IconNames.Camera, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         view.OnClick(view.Node.AddComponent<ChangeCamera>(), nameof(ChangeCamera.Change_Camera));
-        var zoom = Pad(canvasNode, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
+        var zoom = Pad(column, "Zoom", Placement.TopRight(-64f, 254f, 84f, 84f), Face, 42f);
         UiKit.Icon(zoom.Node, "Icon", IconNames.Zoom, Placement.Centre(new Vector2(46f, 46f)), Palette.Text);
         if (host.ZoomCamera != null)
         {
@@ -112,8 +113,11 @@ public static class ControlsHudBuilder
         }
         var hintNode = host.Hud.CreateChild("LookHint");
         hintNode.AddComponent<Canvas>().SortOrder = 22;
-        // Under the chase view, off the top edge of the lot, where the bay ahead usually shows.
-        Hint(hintNode, "drag to look around", Vector2.Zero, new Vector2(190f, 404f), 260f, "Text");
+        // Just under the chase view, which is placed in fractions of the window: the hint follows it there at any
+        // interface scale, and shrinks with the corners' controls where the canvas is small, so it stays clear of the wheel.
+        var chase = PlayCamerasBuilder.ChaseView;
+        var underChaseView = new Vector2(chase.X + chase.Width / 2f, chase.Y + chase.Height);
+        Hint(UiKit.Screen(hintNode, "UnderChaseView"), "drag to look around", underChaseView, new Vector2(0f, 16f), 260f, "Text");
         return (view, zoom, canvasNode, hintNode);
     }
 

@@ -22,7 +22,11 @@ public static class ControlsUi
     public static readonly Rgba HintPill = Palette.Dim.WithAlpha(120);
     public static readonly Rgba Panel = Palette.Panel.WithAlpha(248);
 
-    /// <summary>A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at any window shape.</summary>
+    /// <summary>
+    /// A 1280×720 frame pinned by its pivot to a corner of its parent, so what sits in it keeps to that corner at
+    /// any window shape. Where the canvas holds less than the frame (a large interface scale) the frame shrinks
+    /// towards its corner, so the corners' clusters never reach one another.
+    /// </summary>
     public static SceneNode Frame(SceneNode parent, string name, Vector2 corner)
     {
         var node = parent.CreateChild(name);
@@ -30,6 +34,7 @@ public static class ControlsUi
         frame.AnchorMin = frame.AnchorMax = frame.Pivot = corner;
         frame.Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         frame.Color = Rgba.Transparent;
+        frame.KeepOnCanvas = true;
         return node;
     }
 

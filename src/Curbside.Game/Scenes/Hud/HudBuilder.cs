@@ -14,7 +14,7 @@ public static class HudBuilder
     public static HudCanvases Build(Scene scene, ButtonsCode router)
     {
         var canv1 = UiKit.Canvas(scene, "Canv1", 20, enabled: false);
-        var pause = UiKit.Button(canv1, "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, IconNames.Pause),
+        var pause = UiKit.Button(ControlsUi.Frame(canv1, "UpperRight", new System.Numerics.Vector2(1f, 0f)), "Pause", ButtonStyle.Round(Palette.Panel, Palette.Text, IconNames.Pause),
             Placement.TopRight(-64f, 64f, 92f, 92f), (router, nameof(ButtonsCode.Pause)));
         var canv2 = UiKit.Canvas(scene, "Canv2", 21, enabled: false);
         return new HudCanvases(canv1, canv2, pause);

@@ -23,7 +23,9 @@ public static class PlayHudBuilder
     {
         // First on the canvas, so the flash tints the lot under the heads-up display and never the display itself.
         var flash = EdgeFlash(canv1);
-        var panel = UiKit.Group(canv1, "LevelHud", shown: false);
+        // Drawn for the reference canvas beside the chase view, which keeps its share of the window: where the canvas
+        // holds less, the display shrinks whole rather than grow over the view.
+        var panel = UiKit.Screen(canv1, "LevelHud", shown: false);
         var card = UiKit.Panel(panel, "Card", Placement.TopLeft(24f + 180f, 24f + 62f, 360f, 124f), Palette.Panel, 22f);
         var labels = UiKit.Group(card, "LevelLabels");
         for (int n = 1; n <= Levels.Files.LevelCatalog.Count; n++)

@@ -45,6 +45,9 @@ public static class PlayCamerasBuilder
         return listener;
     }
 
+    /// <summary>Where the picture-in-picture chase view sits, in fractions of the window from its top-left corner.</summary>
+    public static readonly Viewport ChaseView = new(0.019f, 0.225f, 0.26f, 0.3f);
+
     /// <summary>Under the car's body, so the view exists only while a level shows the car.</summary>
     private static (SceneNode Cameras, SceneNode Chase) Chase(SceneNode body, SceneNode car)
     {
@@ -53,7 +56,7 @@ public static class PlayCamerasBuilder
         var camera = chase.AddComponent<Camera>();
         camera.FieldOfView = 75f;
         camera.Depth = 5f;
-        camera.Viewport = new Viewport(0.019f, 0.225f, 0.26f, 0.3f);
+        camera.Viewport = ChaseView;
         camera.ClearColor = Rgba.Hex(0x8EC5E8);
         chase.AddComponent(new ChaseCamera { Target = car });
         return (cameras, chase);

@@ -39,9 +39,11 @@ public static class LevelSelectBuilder
         select.Pannels = pages;
         select.Counter = BuildDots(screen);
 
-        UiKit.Button(screen, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), Placement.Centre(-566f, 20f, 92f, 92f),
+        // The arrows flank the page's grid: they shrink with it where the canvas is small.
+        var arrows = UiKit.Screen(screen, "Arrows");
+        UiKit.Button(arrows, "Previous", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowLeft), Placement.Centre(-566f, 20f, 92f, 92f),
             (select, nameof(SelectLevel.Next_B)));
-        UiKit.Button(screen, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), Placement.Centre(566f, 20f, 92f, 92f),
+        UiKit.Button(arrows, "Following", ButtonStyle.Round(Palette.Accent, Palette.InkOnAccent, IconNames.ArrowRight), Placement.Centre(566f, 20f, 92f, 92f),
             (select, nameof(SelectLevel.Next_)));
 
         select.LoadingPannel = LoadingScreenBuilder.Build(scene, "LoadingPannel", 2f, "Finding you a space…");
@@ -50,7 +52,7 @@ public static class LevelSelectBuilder
 
     private static SceneNode BuildPage(SceneNode screen, SelectLevel select, LevelsLockCode locks, int page)
     {
-        var node = UiKit.Group(screen, "Page" + (page + 1).ToString(CultureInfo.InvariantCulture), shown: page == 0);
+        var node = UiKit.Screen(screen, "Page" + (page + 1).ToString(CultureInfo.InvariantCulture), shown: page == 0);
         int first = page * PerPage + 1;
         UiKit.Label(node, "Caption", $"Levels {first}–{first + PerPage - 1}", 26f, Palette.SoftText, Placement.Top(0f, 160f, 500f, 36f));
         for (int i = 0; i < PerPage; i++)

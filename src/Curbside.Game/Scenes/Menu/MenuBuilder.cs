@@ -17,12 +17,14 @@ public static class MenuBuilder
         var panel = UiKit.Canvas(scene, "MainMenuPannel", 10);
         var menu = panel.AddComponent<MainMenu>();
 
-        AddTitle(panel);
+        // The title, Play and the row fill the reference canvas: they shrink together where it holds less.
+        var home = UiKit.Screen(panel, "Home");
+        AddTitle(home);
         // On the menu's own canvas: it plays while the menu (or its settings over it) shows, and stops with it.
         panel.CreateChild("Ambience").AddComponent(new AudioSource { Clip = ClipNames.Ambience, Loop = true, Volume = 0.5f });
-        UiKit.Button(panel, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), Placement.At(new Vector2(0.5f, 0.56f), new Vector2(360f, 116f)),
+        UiKit.Button(home, "Play", ButtonStyle.Primary(IconNames.Play, "PLAY", 46f), Placement.At(new Vector2(0.5f, 0.56f), new Vector2(360f, 116f)),
             (menu, nameof(MainMenu.Play)), (router, nameof(ButtonsCode.Play)));
-        var share = AddButtonRow(panel, menu);
+        var share = AddButtonRow(home, menu);
         menu.Keys = UiKit.Group(panel, "Keys");
 
         var controlsSlot = SettingsScreenBuilder.Build(scene, panel, menu);

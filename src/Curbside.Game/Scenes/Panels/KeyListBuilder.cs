@@ -33,6 +33,7 @@ public static class KeyListBuilder
         root.AddComponent<Canvas>().SortOrder = 60;
         UiKit.Shade(root, Palette.Dim.WithAlpha(190));
         var card = UiKit.Box(root, "Card", Placement.Centre(new Vector2(820f, 670f)), Panel, 28f).Node;
+        UiKit.KeepOnCanvas(card);
         UiKit.Label(card, "Title", "Keys and gamepad", 40f, Palette.Accent, Placement.Top(0f, 50f, 640f, 50f));
         for (int i = 0; i < Bindings.Count; i++)
         {

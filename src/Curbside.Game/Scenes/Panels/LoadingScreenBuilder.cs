@@ -20,6 +20,8 @@ public static class LoadingScreenBuilder
         "Tip: pick the steering you like best in Settings.",
     ];
 
+    private const float TipMargin = 40f;
+
     public static SceneNode Build(Scene scene, string name, float seconds, string line)
     {
         var screen = UiKit.Canvas(scene, name, 40);
@@ -33,6 +35,11 @@ public static class LoadingScreenBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var tip = UiKit.Label(screen, "Tip", tips[0], 24f, Palette.SoftText, Placement.At(new Vector2(0.5f, 0.86f), new Vector2(1000f, 34f)));
+        // As wide as the screen less a margin, not a fixed width: at a large interface scale the longest tip
+        // is drawn a little smaller rather than run off the edges.
+        tip.AnchorMin = new Vector2(0f, 0.86f);
+        tip.AnchorMax = new Vector2(1f, 0.86f);
+        tip.Size = new Vector2(-2f * TipMargin, 34f);
         var tipper = screen.AddComponent<LoadingTip>();
         tipper.Line = tip;
         tipper.Tips = tips;

@@ -51,12 +51,35 @@ public static class UiKit
         return shade;
     }
 
-    /// <summary>A hidden dialog: a shade that covers the screen and a card in the middle of it.</summary>
+    /// <summary>
+    /// A group holding a layout drawn for the whole 1280×720 reference: it stretches over the canvas, and where
+    /// the canvas holds less (a large interface scale) the whole layout is drawn smaller, so nothing on it
+    /// runs off the screen or onto its neighbour.
+    /// </summary>
+    public static SceneNode Screen(SceneNode parent, string name, bool shown = true)
+    {
+        var node = Group(parent, name, shown);
+        KeepOnCanvas(node, new Vector2(Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight));
+        return node;
+    }
+
+    /// <summary>Keeps the node's rectangle, with everything on it, whole on the canvas (see <see cref="UiElement.KeepOnCanvas"/>).</summary>
+    public static void KeepOnCanvas(SceneNode node, Vector2 minimumSize = default)
+    {
+        var element = node.GetComponent<UiElement>()
+            ?? throw new ArgumentException($"{node.Path} has no UI element to keep on the canvas; give it its rectangle first", nameof(node));
+        element.KeepOnCanvas = true;
+        element.MinimumSize = minimumSize;
+    }
+
+    /// <summary>A hidden dialog: a shade that covers the screen and a card in the middle of it, kept whole on screen.</summary>
     public static (SceneNode Dialog, SceneNode Card) Modal(SceneNode parent, string name, Vector2 cardSize)
     {
         var dialog = Group(parent, name, shown: false);
         Shade(dialog, Palette.Dim);
-        return (dialog, Panel(dialog, "Card", Placement.Centre(cardSize), Palette.Panel));
+        var card = Panel(dialog, "Card", Placement.Centre(cardSize), Palette.Panel);
+        KeepOnCanvas(card);
+        return (dialog, card);
     }
 
     public static SceneNode Panel(SceneNode parent, string name, Placement at, Rgba color, float radius = 28f)
