@@ -26,6 +26,11 @@ public class ScreenLayoutAuditTests
     [
         ("main menu", Menu),
         ("settings", Settings),
+        ("settings graphics", Settings + "tap SettingsScreen.ShowGraphics\nframes 5\n"),
+        ("settings controls", Settings + "tap SettingsScreen.ShowControls\nframes 5\n"),
+        ("settings controls listening", Settings + "tap SettingsScreen.ShowControls\nframes 5\n"
+            + "call RebindButton.Listen SampleScene/MainMenuPannel/Setting_Pannel/Card/ControlsSection/Bindings/Gear/Pad\nframes 5\n"),
+        ("settings accessibility", Settings + "tap SettingsScreen.ShowAccessibility\nframes 5\n"),
         ("keys list", Settings + "tap PanelToggle.Open\nframes 30\n"),
         ("no connection", Menu + "network off\ntap MainMenu.RateUs\nframes 30\n"),
         ("exit dialog", Menu + "key escape down\nframes 2\nkey escape up\nframes 30\n"),
