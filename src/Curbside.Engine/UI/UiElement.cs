@@ -38,6 +38,9 @@ public abstract class UiElement : Component
     /// </summary>
     public Vector2 MinimumSize { get; set; }
 
+    /// <summary>With <see cref="KeepOnCanvas"/>: how far what is drawn on the element reaches above it (a badge on a card's top edge), kept on the canvas as well.</summary>
+    public float OverhangAbove { get; set; }
+
     /// <summary>Places the element by anchor and offset with a fixed size (the common case).</summary>
     public void Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {

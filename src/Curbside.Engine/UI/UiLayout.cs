@@ -53,6 +53,18 @@ public static class UiLayout
     /// about its pivot just enough to fit inside the canvas less <see cref="KeepMargin"/> (never grown), then
     /// moved the least that brings it inside. The factor it was shrunk by comes back in <paramref name="shrink"/>.
     /// </summary>
+    public static UiRect KeepInside(UiRect rect, Vector2 pivot, UiRect canvas, float above, out float shrink)
+    {
+        if (above <= 0f) return KeepInside(rect, pivot, canvas, out shrink);
+        // What reaches above the rectangle (a badge on a card's top edge) must stay on the canvas too: keep
+        // the taller rectangle holding both, about the same pivot point, then take the overhang off again.
+        var pivotPoint = rect.Position + rect.Size * pivot;
+        var outer = new UiRect(rect.X, rect.Y - above, rect.Width, rect.Height + above);
+        var outerPivot = outer.Size.X > 0f && outer.Size.Y > 0f ? (pivotPoint - outer.Position) / outer.Size : pivot;
+        var kept = KeepInside(outer, outerPivot, canvas, out shrink);
+        return new UiRect(kept.X, kept.Y + above * shrink, kept.Width, kept.Height - above * shrink);
+    }
+
     public static UiRect KeepInside(UiRect rect, Vector2 pivot, UiRect canvas, out float shrink)
     {
         shrink = 1f;

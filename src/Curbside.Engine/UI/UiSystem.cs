@@ -344,7 +344,7 @@ public sealed class UiSystem
             {
                 laidOut = rect;
                 kept = e.KeepOnCanvas;
-                if (kept) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, out shrink);
+                if (kept) rect = UiLayout.KeepInside(UiLayout.AtLeast(rect, e.MinimumSize * zoom, e.Pivot), e.Pivot, CanvasRect, e.OverhangAbove * zoom, out shrink);
             }
             // The node's other elements (a button's face, an edge) move and shrink with its first.
             else if (kept) rect = Follow(rect, laidOut, nodeRect.Value, shrink);

@@ -99,6 +99,28 @@ public class InterfaceScaleTests
         Assert.Equal(["A"], f.Recorder.Calls);
     }
 
+    [Theory]
+    // card height and its overhang above it, then the card's top and zoom on the 1280×720 reference
+    [InlineData(650f, 0f, 35f, 1f)]          // on the canvas: left as it is
+    [InlineData(620f, 60f, 68f, 1f)]         // the badge would leave the top: the pair fits, moved down
+    [InlineData(650f, 60f, 8f + 60f * 0.9915f, 0.9915f)] // the completion card: (720 - 16) / 710, the badge shrunk too
+    public void What_reaches_above_a_kept_card_is_kept_on_the_canvas_as_well(float height, float above, float top, float zoom)
+    {
+        Image card = null!;
+        var f = new UiFixture((_, root) =>
+        {
+            card = UiFixture.AddCanvas(root, "C").Node.CreateChild("Card").AddComponent<Image>();
+            card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, height));
+            card.KeepOnCanvas = true;
+            card.OverhangAbove = above;
+        });
+        f.Frames(1);
+        var c = Entry(f.App.Ui, card);
+        Assert.Equal(top, c.Rect.Y, 2);
+        Assert.Equal(zoom, c.Zoom, 3);
+        Assert.True(c.Rect.Y - above * c.Zoom >= 0f, "the overhang runs off the top");
+    }
+
     [Fact]
     public void A_screen_asking_for_the_reference_shrinks_only_where_the_canvas_holds_less()
     {

@@ -93,13 +93,17 @@ public static class InLevelPanelsBuilder
         return panel;
     }
 
+    /// <summary>The round badge sits on the card's top edge, half of it above the card.</summary>
+    private const float BadgeSize = 120f;
+
     private static SceneNode BuildComplete(SceneNode canvas, ButtonsCode router, Replays.Replay replay, string name, string title, string body, ButtonStyle next, string nextMethod)
     {
         var (panel, card) = UiKit.Modal(canvas, name, new Vector2(680f, 650f));
         var backdrop = Backdrop(panel, Rgba.Hex(0x1F6A55));
         foreach (var (anchor, size) in celebrationStars)
             UiKit.Icon(backdrop, "Star", IconNames.Star, Placement.At(anchor, new Vector2(size, size)), Palette.Text with { A = 38 });
-        var badge = UiKit.Box(card, "Badge", Placement.Top(0f, 0f, 120f, 120f), Palette.Go, 60f);
+        var badge = UiKit.Box(card, "Badge", Placement.Top(0f, 0f, BadgeSize, BadgeSize), Palette.Go, BadgeSize / 2f);
+        card.RequireComponent<UiElement>().OverhangAbove = BadgeSize / 2f;
         UiKit.Icon(badge.Node, "Icon", IconNames.Check, Placement.Centre(new Vector2(70f, 70f)), Palette.Text);
         var heading = UiKit.Label(card, "Title", title, 54f, Palette.Go, Placement.Top(0f, 108f, 600f, 70f));
         var (_, fill, _) = StarRow.Build(card, "Stars", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 68f, 84f);
