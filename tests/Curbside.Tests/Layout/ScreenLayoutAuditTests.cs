@@ -45,7 +45,8 @@ public class ScreenLayoutAuditTests
         ("game over", Driving + "show SampleScene/InLevelPannels/GameOver\nframes 30\n"),
         ("completion", Driving + "show SampleScene/InLevelPannels/Level_Complete\nframes 30\n"),
         ("last completion", Driving + "show SampleScene/InLevelPannels/Level_Complete_Last\nframes 30\n"),
-        ("replay bar", Driving + "show SampleScene/ReplayBar/Bar\nframes 30\n"),
+        // Level 2's bay, reached in one jump: the attempt parks, and its replay plays with the bar up.
+        ("replay bar", Driving + "teleport 4.8 12.1 0\nseconds 4\ntap Replay.Watch\nseconds 1\n"),
     ];
 
     public static TheoryData<string, float, int, int> Cases()

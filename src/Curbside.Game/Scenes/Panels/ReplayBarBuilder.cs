@@ -32,7 +32,14 @@ public static class ReplayBarBuilder
     {
         var canvas = UiKit.Canvas(scene, "ReplayBar", 90);
         var replay = canvas.AddComponent<Replay>();
-        var bar = UiKit.Box(canvas, "Bar", Placement.Bottom(0f, -78f, 1240f, 140f), Palette.Card with { A = 230 }, 22f).Node;
+        var face = UiKit.Box(canvas, "Bar", Placement.Bottom(0f, -78f, 1240f, 140f), Palette.Card with { A = 230 }, 22f);
+        // Pinned by its bottom edge, so where a large interface scale draws it smaller it still sits over the
+        // readouts along the bottom; and a press between its buttons stays on the bar.
+        face.Pivot = new Vector2(0.5f, 1f);
+        face.Offset = new Vector2(0f, -8f);
+        face.RaycastTarget = true;
+        var bar = face.Node;
+        UiKit.KeepOnCanvas(bar);
         replay.Bar = bar;
         replay.DrivingControls = drivingControls;
         replay.Status = UiKit.Label(bar, "Status", "", 22f, Palette.Text, Placement.TopLeft(150f, 28f, 280f, 30f), TextAlign.Left);
