@@ -17,7 +17,7 @@ public static class CommandLineOptions
         Flag("--strict", "turn any exception in game code into exit code 3", o => o with { Strict = true }),
         Valued("--scene", "NAME", "start in this scene instead of the boot scene (e.g. TestLot)", (o, v) => o with { Scene = v }),
         Valued("--screen", "WxH", "the monitor size the headless game sees (default 1920x1080)", WithScreen),
-        Valued("--window", "WxH", "the window's size, or the off-screen picture's with --render (default 1280x720)", WithWindow),
+        Valued("--window", "WxH", "the window's size, kept (unset: 70% of the monitor), or --render's picture size", WithWindow),
         Valued("--replay", "FILE", "play a replay (headless: to its end before the script; else watch it in the window)", (o, v) => o with { Replay = v }),
         Valued("--aa", "off|msaa4|auto", "edge smoothing (auto: none on a software rasteriser, four samples on a graphics card)", (o, v) => o with { AntiAliasingGiven = AntiAliasingOption.Parse(v) }),
         Valued("--bench", "NAME[,NAME...]", "measure frames of the named scenes in the window and print one JSON line each", (o, v) => o with { Bench = v }),
@@ -67,7 +67,7 @@ public static class CommandLineOptions
     private static RunOptions WithWindow(RunOptions options, string value)
     {
         var (w, h) = Size("--window", value);
-        return options with { WindowWidth = w, WindowHeight = h };
+        return options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
     }
 
     private static (int Width, int Height) Size(string option, string value)

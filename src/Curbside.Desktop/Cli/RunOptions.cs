@@ -36,6 +36,9 @@ public sealed record RunOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>--window was given: the window keeps that size rather than taking 70% of the monitor once the game boots.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public string? Bench { get; init; }
 
     public int BenchFrames { get; init; } = 600;

@@ -61,7 +61,10 @@ public static class WindowHost
     {
         int monitor = Raylib.GetCurrentMonitor();
         var replay = ReplayLaunch.Read(options);
-        var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed);
+        var services = new DesktopAppServices(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), options.Seed)
+        {
+            KeepWindowSize = options.WindowSizeGiven,
+        };
         using var analytics = AnalyticsFactory.Create(options, services.Log);
         var app = GameFactory.Create(services, StoreFactory.Create(options, services.Log), options.Scene, analytics, settings);
         app.ProcessWide<Game.Replays.ReplaySession>().Seed = options.Seed;

@@ -31,6 +31,20 @@ public class WindowExitTests
         Assert.True(run.Exit == exit, $"{way}: {run}");
     }
 
+    /// <param name="args">The window's options.</param>
+    /// <param name="scale">Window pixels per interface pixel once the game has booted: the window's width over 1280.</param>
+    [DisplayTheory]
+    [InlineData(new[] { "--window", "800x450" }, 0.625f)]
+    [InlineData(new[] { "--window", "1024x576" }, 0.8f)]
+    public void A_window_size_given_on_the_command_line_is_kept_past_the_boot(string[] args, float scale)
+    {
+        var run = GameProcess.Run("frames 60\ndump\nquit\n", childTimeout, [.. args, "--script", "-"]);
+
+        Assert.True(run.Exit == 0, run.ToString());
+        using var dump = System.Text.Json.JsonDocument.Parse(run.Out.Trim().Split('\n')[^1]);
+        Assert.Equal(scale, dump.RootElement.GetProperty("scale").GetSingle(), 3);
+    }
+
     public static TheoryData<string, string[]> WindowPaths => new()
     {
         { "the window", ["--script", "-"] },
