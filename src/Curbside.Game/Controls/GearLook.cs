@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Scenes.Ui;
@@ -10,10 +9,8 @@ namespace Curbside.Game.Controls;
 /// them (up for drive, down for reverse) where the cues have shapes. The letters' nodes are shown and hidden
 /// by <see cref="Change_Gear"/>; the arrows are their children, so they go with them.
 /// </summary>
-public sealed class GearLook : Component
+public sealed class GearLook : CuePainter
 {
-    private readonly CueWatch cues = new();
-
     public Image? D { get; set; }
 
     public Image? R { get; set; }
@@ -22,18 +19,8 @@ public sealed class GearLook : Component
 
     public Image? DownArrow { get; set; }
 
-    protected override void OnEnable()
+    protected override void Paint(CueColours look)
     {
-        cues.Forget();
-        Paint();
-    }
-
-    protected override void OnLateFrame() => Paint();
-
-    private void Paint()
-    {
-        if (!cues.Changed(App.Settings)) return;
-        var look = cues.Current;
         Required(D).Color = look.GearDrive;
         Required(R).Color = look.GearReverse;
         Show(UpArrow, look.ShapeCues, look.GearDrive);

@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Scenes;
 using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
@@ -12,9 +11,8 @@ namespace Curbside.Game.Play;
 /// sign once health is low where the cues have shapes) and the notches that cut the bar into one piece per
 /// contact it can take. Paints again only when the colours or the low state change.
 /// </summary>
-public sealed class HealthLook : Component
+public sealed class HealthLook : CuePainter
 {
-    private readonly CueWatch cues = new();
     private bool? low;
 
     public Image? Health { get; set; }
@@ -26,21 +24,18 @@ public sealed class HealthLook : Component
     /// <summary>The notches over the bar, shown only with the cues' shapes.</summary>
     public SceneNode? Notches { get; set; }
 
-    protected override void OnEnable()
+    protected override bool OwnStateChanged()
     {
-        cues.Forget();
-        Paint();
+        bool isLow = Required(Health).FillAmount <= CueColours.LowHealth;
+        if (low == isLow) return false;
+        low = isLow;
+        return true;
     }
 
-    protected override void OnLateFrame() => Paint();
-
-    private void Paint()
+    protected override void Paint(CueColours look)
     {
         var health = Required(Health);
-        bool isLow = health.FillAmount <= CueColours.LowHealth;
-        if (!cues.Changed(App.Settings) && low == isLow) return;
-        low = isLow;
-        var look = cues.Current;
+        bool isLow = low == true;
         health.Color = look.Health(health.FillAmount);
         if (Trail != null) Trail.Color = look.HealthLost;
         if (Sign != null)

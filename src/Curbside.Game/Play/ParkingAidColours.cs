@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Rendering;
 using Curbside.Engine.UI;
 using Curbside.Game.Scenes.Ui;
@@ -10,10 +9,8 @@ namespace Curbside.Game.Play;
 /// colour of its distance band (nearest the car first). On the car, which is always shown, so the HUD's
 /// sensor display is already painted in the frame it appears.
 /// </summary>
-public sealed class ParkingAidColours : Component
+public sealed class ParkingAidColours : CuePainter
 {
-    private readonly CueWatch cues = new();
-
     public Image?[] FrontBars { get; set; } = [];
 
     public Image?[] RearBars { get; set; } = [];
@@ -23,18 +20,9 @@ public sealed class ParkingAidColours : Component
     /// <summary>Each dash's distance band, as an index into the cues' sensor colours.</summary>
     public int[] DashBands { get; set; } = [];
 
-    protected override void OnEnable()
+    protected override void Paint(CueColours look)
     {
-        cues.Forget();
-        Paint();
-    }
-
-    protected override void OnLateFrame() => Paint();
-
-    private void Paint()
-    {
-        if (!cues.Changed(App.Settings)) return;
-        var scale = cues.Current.SensorBars;
+        var scale = look.SensorBars;
         Bars(FrontBars, scale);
         Bars(RearBars, scale);
         for (int i = 0; i < Dashes.Length && i < DashBands.Length; i++) Dashes[i].Color = scale[Math.Clamp(DashBands[i], 0, scale.Count - 1)];
