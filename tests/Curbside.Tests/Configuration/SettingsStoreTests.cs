@@ -178,6 +178,37 @@ public sealed class SettingsStoreTests
         Assert.Equal(FrameCap.Fps60, store.Get(GraphicsSettings.FrameCap));
     }
 
+    /// <param name="content">The file.</param>
+    /// <param name="expected">ui.scale|ui.largerText|ui.colourBlindSafe|controls.keySteering|controls.padDeadZone as read.</param>
+    /// <param name="named">The fields the one log line names, '|'-separated; empty for no line.</param>
+    [Theory]
+    [InlineData("""{"ui":{"scale":1.25,"largerText":true,"colourBlindSafe":true},"controls":{"keySteering":2,"padDeadZone":0.05}}""", "1.25|true|true|2|0.05", "")]
+    [InlineData("""{"ui":{"scale":"1.5"},"controls":{"keySteering":"0.75"}}""", "1.5|false|false|0.75|0.12", "")]
+    [InlineData("""{"ui":{"scale":3,"largerText":true},"controls":{"padDeadZone":0.5,"keySteering":1.5}}""", "1|true|false|1.5|0.12", "ui.scale|controls.padDeadZone")]
+    [InlineData("""{"ui":{"scale":1.2,"colourBlindSafe":"yes"},"controls":[0.2]}""", "1|false|false|1|0.12", "ui.scale|ui.colourBlindSafe|controls.keySteering")]
+    public void The_interface_and_steering_fields_fall_back_on_their_own_too(string content, string expected, string named)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Combine(SettingsStore.FileName), content);
+        var lines = new List<string>();
+
+        var store = SettingsStore.Open(folder.Path, lines.Add);
+
+        Assert.Equal(expected, string.Join('|',
+            InterfaceSettings.Scale.WordFor(store.Get(InterfaceSettings.Scale)),
+            store.Get(InterfaceSettings.LargerText) ? "true" : "false",
+            store.Get(InterfaceSettings.ColourBlindSafe) ? "true" : "false",
+            SteeringSettings.KeySensitivity.WordFor(store.Get(SteeringSettings.KeySensitivity)),
+            SteeringSettings.PadDeadZone.WordFor(store.Get(SteeringSettings.PadDeadZone))));
+        if (named.Length == 0)
+        {
+            Assert.Empty(lines);
+            return;
+        }
+        string line = Assert.Single(lines);
+        foreach (string part in named.Split('|')) Assert.Contains(part, line, StringComparison.Ordinal);
+    }
+
     private static string Describe(SettingsStore store) => string.Join('|',
         store.Get(GraphicsSettings.FullScreen) ? "true" : "false",
         GraphicsSettings.AntiAliasing.WordFor(store.Get(GraphicsSettings.AntiAliasing)),
