@@ -12,13 +12,21 @@ namespace Curbside.Game.Scenes.Menu;
 /// <summary>The main menu over the parking lot: title, Play, the row of smaller buttons, the settings panel and the no-network notice.</summary>
 public static class MenuBuilder
 {
+    /// <summary>The least room the home layout holds together in: the row of buttons across, with the margin, and the stack of title, Play and row.</summary>
+    private static readonly Vector2 homeNeeds = new(876f, 480f);
+
+    /// <summary>The logo's anchor; the tagline hangs a fixed distance below the logo, so the two never meet.</summary>
+    private static readonly Vector2 logoAnchor = new(0.5f, 0.17f);
+
     public static MainMenuScreen Build(Scene scene, ButtonsCode router)
     {
         var panel = UiKit.Canvas(scene, "MainMenuPannel", 10);
         var menu = panel.AddComponent<MainMenu>();
 
-        // The title, Play and the row fill the reference canvas: they shrink together where it holds less.
-        var home = UiKit.Screen(panel, "Home");
+        // The title, Play and the row spread over the canvas by fractions of its height, so a large interface
+        // scale draws them larger with the gaps between them closing up; only a canvas smaller than they need
+        // (narrower than the row, shorter than the stack) shrinks them together.
+        var home = UiKit.Screen(panel, "Home", homeNeeds);
         AddTitle(home);
         // On the menu's own canvas: it plays while the menu (or its settings over it) shows, and stops with it.
         panel.CreateChild("Ambience").AddComponent(new AudioSource { Clip = ClipNames.Ambience, Loop = true, Volume = 0.5f });
@@ -34,8 +42,8 @@ public static class MenuBuilder
 
     private static void AddTitle(SceneNode panel)
     {
-        Logo.Build(panel, new Vector2(0.5f, 0.17f), 140f);
-        var pill = UiKit.Box(panel, "TaglinePill", Placement.At(new Vector2(0.5f, 0.29f), new Vector2(470f, 50f)), Palette.Dim, 25f);
+        Logo.Build(panel, logoAnchor, 140f);
+        var pill = UiKit.Box(panel, "TaglinePill", new Placement(logoAnchor, new Vector2(0f, 86.4f), new Vector2(470f, 50f)), Palette.Dim, 25f);
         UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, Placement.Centre(new Vector2(450f, 44f)));
     }
 
