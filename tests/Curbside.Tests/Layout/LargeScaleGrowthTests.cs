@@ -16,7 +16,7 @@ public class LargeScaleGrowthTests
     [InlineData("main menu", "SampleScene/MainMenuPannel/Home/Play")]
     [InlineData("main menu", "SampleScene/MainMenuPannel/Home/Settings")]
     [InlineData("main menu", "SampleScene/MainMenuPannel/Home/ShareButton/Share")]
-    [InlineData("main menu", "SampleScene/MainMenuPannel/Home/Logo")]
+    [InlineData("main menu", "SampleScene/MainMenuPannel/Home/Title/Logo")]
     public void Is_drawn_larger_at_the_largest_scale(string screen, string path)
     {
         var atOne = OnScreenSize(ScreenLayoutAuditTests.Reach(screen, 1f, window), path);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
@@ -15,8 +16,11 @@ public static class MenuBuilder
     /// <summary>The least room the home layout holds together in: the row of buttons across, with the margin, and the stack of title, Play and row.</summary>
     private static readonly Vector2 homeNeeds = new(876f, 480f);
 
-    /// <summary>The logo's anchor; the tagline hangs a fixed distance below the logo, so the two never meet.</summary>
-    private static readonly Vector2 logoAnchor = new(0.5f, 0.17f);
+    /// <summary>Where the logo's middle and the tagline's middle sit, as fractions of the menu's height.</summary>
+    private const float LogoAt = 0.17f, TaglineAt = 0.29f;
+
+    /// <summary>The least distance between the logo's middle and the tagline's, in reference pixels: the sign's half and the pill's half.</summary>
+    private const float TitleSpan = 86f;
 
     public static MainMenuScreen Build(Scene scene, ButtonsCode router)
     {
@@ -40,10 +44,22 @@ public static class MenuBuilder
         return new MainMenuScreen(panel, controlsSlot);
     }
 
+    /// <summary>
+    /// The logo over the tagline. The two hang from the edges of a band between their places on the menu: on
+    /// a canvas too short for that band to part them (a large interface scale), it keeps its least height
+    /// instead, so the tagline never runs into the sign, and it stays on the canvas with the logo above it.
+    /// </summary>
     private static void AddTitle(SceneNode panel)
     {
-        Logo.Build(panel, logoAnchor, 140f);
-        var pill = UiKit.Box(panel, "TaglinePill", new Placement(logoAnchor, new Vector2(0f, 86.4f), new Vector2(470f, 50f)), Palette.Dim, 25f);
+        var title = UiKit.Group(panel, "Title");
+        var band = title.GetComponent<Image>()!;
+        band.AnchorMin = new Vector2(0.5f, LogoAt);
+        band.AnchorMax = new Vector2(0.5f, TaglineAt);
+        band.Size = new Vector2(740f, 0f);
+        UiKit.KeepOnCanvas(title, new Vector2(0f, TitleSpan));
+        band.OverhangAbove = 70f;
+        Logo.Build(title, new Vector2(0.5f, 0f), 140f);
+        var pill = UiKit.Box(title, "TaglinePill", Placement.At(new Vector2(0.5f, 1f), new Vector2(470f, 50f)), Palette.Dim, 25f);
         UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, Placement.Centre(new Vector2(450f, 44f)));
     }
 
