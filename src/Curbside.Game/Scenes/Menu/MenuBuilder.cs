@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Scenes;
+using Curbside.Engine.UI;
 using Curbside.Game.Content.Icons;
 using Curbside.Game.Content.Sounds;
 using Curbside.Game.Flow;
@@ -12,13 +13,24 @@ namespace Curbside.Game.Scenes.Menu;
 /// <summary>The main menu over the parking lot: title, Play, the row of smaller buttons, the settings panel and the no-network notice.</summary>
 public static class MenuBuilder
 {
+    /// <summary>The least room the home layout holds together in: the row of buttons across, with the margin, and the stack of title, Play and row.</summary>
+    private static readonly Vector2 homeNeeds = new(876f, 480f);
+
+    /// <summary>Where the logo's middle and the tagline's middle sit, as fractions of the menu's height.</summary>
+    private const float LogoAt = 0.17f, TaglineAt = 0.29f;
+
+    /// <summary>The least distance between the logo's middle and the tagline's, in reference pixels: the sign's half and the pill's half.</summary>
+    private const float TitleSpan = 86f;
+
     public static MainMenuScreen Build(Scene scene, ButtonsCode router)
     {
         var panel = UiKit.Canvas(scene, "MainMenuPannel", 10);
         var menu = panel.AddComponent<MainMenu>();
 
-        // The title, Play and the row fill the reference canvas: they shrink together where it holds less.
-        var home = UiKit.Screen(panel, "Home");
+        // The title, Play and the row spread over the canvas by fractions of its height, so a large interface
+        // scale draws them larger with the gaps between them closing up; only a canvas smaller than they need
+        // (narrower than the row, shorter than the stack) shrinks them together.
+        var home = UiKit.Screen(panel, "Home", homeNeeds);
         AddTitle(home);
         // On the menu's own canvas: it plays while the menu (or its settings over it) shows, and stops with it.
         panel.CreateChild("Ambience").AddComponent(new AudioSource { Clip = ClipNames.Ambience, Loop = true, Volume = 0.5f });
@@ -32,10 +44,22 @@ public static class MenuBuilder
         return new MainMenuScreen(panel, controlsSlot);
     }
 
+    /// <summary>
+    /// The logo over the tagline. The two hang from the edges of a band between their places on the menu: on
+    /// a canvas too short for that band to part them (a large interface scale), it keeps its least height
+    /// instead, so the tagline never runs into the sign, and it stays on the canvas with the logo above it.
+    /// </summary>
     private static void AddTitle(SceneNode panel)
     {
-        Logo.Build(panel, new Vector2(0.5f, 0.17f), 140f);
-        var pill = UiKit.Box(panel, "TaglinePill", Placement.At(new Vector2(0.5f, 0.29f), new Vector2(470f, 50f)), Palette.Dim, 25f);
+        var title = UiKit.Group(panel, "Title");
+        var band = title.GetComponent<Image>()!;
+        band.AnchorMin = new Vector2(0.5f, LogoAt);
+        band.AnchorMax = new Vector2(0.5f, TaglineAt);
+        band.Size = new Vector2(740f, 0f);
+        UiKit.KeepOnCanvas(title, new Vector2(0f, TitleSpan));
+        band.OverhangAbove = 70f;
+        Logo.Build(title, new Vector2(0.5f, 0f), 140f);
+        var pill = UiKit.Box(title, "TaglinePill", Placement.At(new Vector2(0.5f, 1f), new Vector2(470f, 50f)), Palette.Dim, 25f);
         UiKit.Label(pill.Node, "Tagline", "park it like you mean it", 30f, Palette.Text, Placement.Centre(new Vector2(450f, 44f)));
     }
 

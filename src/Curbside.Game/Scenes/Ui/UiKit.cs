@@ -56,10 +56,20 @@ public static class UiKit
     /// the canvas holds less (a large interface scale) the whole layout is drawn smaller, so nothing on it
     /// runs off the screen or onto its neighbour.
     /// </summary>
-    public static SceneNode Screen(SceneNode parent, string name, bool shown = true)
+    public static SceneNode Screen(SceneNode parent, string name, bool shown = true) =>
+        Screen(parent, name, new Vector2(Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight), shown);
+
+    /// <summary>
+    /// As <see cref="Screen(SceneNode, string, bool)"/> for a layout that holds together in less than the whole
+    /// reference, <paramref name="needs"/>: down to that it stretches over the canvas as it is, so a large interface
+    /// scale draws it larger; only a canvas smaller than that shrinks it whole.
+    /// </summary>
+    public static SceneNode Screen(SceneNode parent, string name, Vector2 needs, bool shown = true)
     {
+        if (needs.X <= 0f || needs.Y <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(needs), needs, $"{name}: the room a screen needs must be positive in both directions");
         var node = Group(parent, name, shown);
-        KeepOnCanvas(node, new Vector2(Engine.UI.Canvas.ReferenceWidth, Engine.UI.Canvas.ReferenceHeight));
+        KeepOnCanvas(node, needs);
         return node;
     }
 
