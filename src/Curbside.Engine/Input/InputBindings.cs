@@ -35,20 +35,31 @@ public sealed class InputBindings(SettingsStore settings)
         var list = pad ? BindingSettings.Pads : BindingSettings.Keys;
         var field = FieldOf(list, action) ?? throw new ArgumentException(
             $"{Name(action)} takes no {(pad ? "gamepad button" : "key")} to bind{(action == InputAction.Back ? ": Escape and the east button always go back" : "")}", nameof(action));
-        if (!field.TryParse(BindingSettings.Word(key), out _))
-            throw new ArgumentException($"{BindingSettings.Word(key)} cannot be bound: {Refusal(key)}", nameof(key));
+        if (RefusalOf(key) is { } why)
+            throw new ArgumentException($"{BindingSettings.Word(key)} cannot be bound: {why}", nameof(key));
         Key old = settings.Get(field);
         if (old == key) return null;
-        foreach (var (other, otherField) in list)
+        if (HolderOf(key, action) is not { } other)
         {
-            if (other == action || settings.Get(otherField) != key) continue;
-            settings.Set(otherField, old);
             settings.Set(field, key);
-            return $"{BindingSettings.Word(key)} was {Name(other)}'s; {Name(other)} now takes {BindingSettings.Word(old)}, {Name(action)} takes {BindingSettings.Word(key)}";
+            return null;
         }
+        settings.Set(FieldOf(list, other)!, old);
         settings.Set(field, key);
+        return $"{BindingSettings.Word(key)} was {Name(other)}'s; {Name(other)} now takes {BindingSettings.Word(old)}, {Name(action)} takes {BindingSettings.Word(key)}";
+    }
+
+    /// <summary>The other action that holds the key now (among the keys for a key, among the buttons for a gamepad button), or null.</summary>
+    public InputAction? HolderOf(Key key, InputAction except)
+    {
+        foreach (var (other, field) in BindingSettings.IsPadButton(key) ? BindingSettings.Pads : BindingSettings.Keys)
+            if (other != except && settings.Get(field) == key) return other;
         return null;
     }
+
+    /// <summary>Why no action may take the key, as the player reads it; null for a key that can be bound.</summary>
+    public static string? RefusalOf(Key key) =>
+        BindingSettings.IsPadButton(key) || BindingSettings.Keys[0].Field.TryParse(BindingSettings.Word(key), out _) ? null : Refusal(key);
 
     /// <summary>The action a binding field belongs to, when it is one (the script's <c>setting bind.*</c> comes through <see cref="Bind"/>).</summary>
     public static InputAction? ActionOf(SettingField field)

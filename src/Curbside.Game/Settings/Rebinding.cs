@@ -79,41 +79,19 @@ public sealed class Rebinding : Component
             Say($"{BindingText.Display(key)} is a key: press a gamepad button for {BindingNames.Of(button.Action)}, or Esc to cancel.");
             return;
         }
-        var bindings = App.Input.Bindings;
-        var holder = HolderOf(bindings, key, button);
-        Key? old = button.Pad ? bindings.PadOf(button.Action) : bindings.KeyOf(button.Action);
-        try
+        if (InputBindings.RefusalOf(key) is { } why)
         {
-            bindings.Bind(button.Action, key);
-        }
-        catch (ArgumentException e)
-        {
-            Say($"{BindingText.Display(key)} cannot be bound: {Reason(e)}. Press another, or Esc to cancel.");
+            Say($"{BindingText.Display(key)} cannot be bound: {why}. Press another, or Esc to cancel.");
             return;
         }
+        var bindings = App.Input.Bindings;
+        var holder = bindings.HolderOf(key, button.Action);
+        Key? old = button.Pad ? bindings.PadOf(button.Action) : bindings.KeyOf(button.Action);
+        bindings.Bind(button.Action, key);
         StopListening();
         Say(holder is { } other && old is { } was
             ? $"{BindingText.Display(key)} was {BindingNames.Of(other)}'s: swapped. {BindingNames.Of(other)} now takes {BindingText.Display(was)}."
             : $"{BindingNames.Of(button.Action)} now takes {BindingText.Display(key)}.");
-    }
-
-    /// <summary>The other action that holds the key now, of the same kind (key or button) as the binding.</summary>
-    private static InputAction? HolderOf(InputBindings bindings, Key key, RebindButton button)
-    {
-        foreach (var action in Enum.GetValues<InputAction>())
-        {
-            if (action == button.Action || action == InputAction.Back) continue;
-            if ((button.Pad ? bindings.PadOf(action) : bindings.KeyOf(action)) == key) return action;
-        }
-        return null;
-    }
-
-    /// <summary>The refusal's reason as the bindings give it, without the key's script name before it.</summary>
-    private static string Reason(ArgumentException e)
-    {
-        string message = e.ParamName == null ? e.Message : e.Message.Replace($" (Parameter '{e.ParamName}')", "", StringComparison.Ordinal);
-        int colon = message.IndexOf(": ", StringComparison.Ordinal);
-        return colon >= 0 ? message[(colon + 2)..] : message;
     }
 
     private void Cancel(RebindButton button)
