@@ -8,18 +8,12 @@ namespace Curbside.Vehicle;
 /// </summary>
 public sealed class SteeringFeelReader
 {
-    private SettingsStore? readFrom;
-    private int readAt;
+    private readonly SettingsWatch watch = new();
     private SteeringFeel feel = SteeringFeel.Default;
 
     public SteeringFeel Read(SettingsStore settings)
     {
-        if (!ReferenceEquals(settings, readFrom) || settings.Version != readAt)
-        {
-            feel = SteeringFeel.From(settings);
-            readFrom = settings;
-            readAt = settings.Version;
-        }
+        if (watch.Changed(settings)) feel = SteeringFeel.From(settings);
         return feel;
     }
 }

@@ -24,8 +24,7 @@ public sealed class UiSystem
     private Button? hovered;
     private readonly UiFocus focus;
     private bool hadFocus = true;
-    private Configuration.SettingsStore? scaleReadFrom;
-    private int scaleReadAt = -1;
+    private readonly Configuration.SettingsWatch scaleWatch = new();
 
     /// <summary>The capture of a focused button pressed with Enter or the gamepad: no pointer has this id.</summary>
     private const int FocusPointerId = int.MinValue;
@@ -88,11 +87,7 @@ public sealed class UiSystem
     /// <summary>The setting is read again only when the store has changed, so a frame does not look it up.</summary>
     private void ReadInterfaceScale()
     {
-        var settings = App.Settings;
-        if (ReferenceEquals(settings, scaleReadFrom) && settings.Version == scaleReadAt) return;
-        scaleReadFrom = settings;
-        scaleReadAt = settings.Version;
-        InterfaceScale = settings.Get(Configuration.InterfaceSettings.Scale);
+        if (scaleWatch.Changed(App.Settings)) InterfaceScale = App.Settings.Get(Configuration.InterfaceSettings.Scale);
     }
 
     /// <summary>The topmost shown element with RaycastTarget at a point in reference pixels, or null.</summary>

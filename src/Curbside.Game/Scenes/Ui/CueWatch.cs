@@ -9,27 +9,28 @@ namespace Curbside.Game.Scenes.Ui;
 /// </summary>
 public sealed class CueWatch
 {
-    private SettingsStore? store;
-    private int version;
+    private readonly SettingsWatch watch = new();
+    private bool mustPaint = true;
 
     public CueColours Current { get; private set; } = Palette.StandardCues;
 
-    /// <summary>True on the first call and whenever the cue colours changed since the last call.</summary>
+    /// <summary>True on the first call, after <see cref="Forget"/>, and whenever the cue colours changed since the last call.</summary>
     public bool Changed(SettingsStore settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        if (ReferenceEquals(settings, store) && settings.Version == version) return false;
-        bool first = store == null;
-        store = settings;
-        version = settings.Version;
+        if (!watch.Changed(settings)) return false;
         // A store made for a test may not know the field: the standard colours then.
         bool safe = settings.Find(InterfaceSettings.ColourBlindSafe.Name) != null && settings.Get(InterfaceSettings.ColourBlindSafe);
         var next = Palette.Cues(safe);
-        if (!first && ReferenceEquals(next, Current)) return false;
+        bool changed = mustPaint || !ReferenceEquals(next, Current);
+        mustPaint = false;
         Current = next;
-        return true;
+        return changed;
     }
 
     /// <summary>Makes the next <see cref="Changed"/> answer true, e.g. when the cue is shown again and must be painted.</summary>
-    public void Forget() => store = null;
+    public void Forget()
+    {
+        watch.Forget();
+        mustPaint = true;
+    }
 }
