@@ -123,25 +123,12 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The button the keys or pad would press: a bright outline just outside it.</summary>
     private void DrawFocusRing(UiSystem ui)
     {
-        if (ui.FocusedButton is not { } focused || !TryGetEntry(ui, focused, out var entry)) return;
+        if (ui.FocusedButton is not { } focused || !ui.TryGetEntry(focused, out var entry)) return;
         var rect = entry.Rect;
         float gap = 7f * entry.Zoom;
         var px = ToPixels(new UiRect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap));
         float radius = MathF.Min(px.Width, px.Height) * 0.3f;
         Raylib.DrawRectangleRoundedLinesEx(px, Roundness(px, radius), Segments(radius), 4f * scale * entry.Zoom, new Color(255, 214, 60, 255));
-    }
-
-    private static bool TryGetEntry(UiSystem ui, UiElement element, out UiEntry found)
-    {
-        var shown = ui.Shown;
-        for (int i = 0; i < shown.Count; i++)
-        {
-            if (!ReferenceEquals(shown[i].Element, element)) continue;
-            found = shown[i];
-            return true;
-        }
-        found = default;
-        return false;
     }
 
     public void Dispose()

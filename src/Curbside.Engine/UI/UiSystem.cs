@@ -104,13 +104,21 @@ public sealed class UiSystem
     /// <summary>The element's rectangle if it is shown.</summary>
     public bool TryGetRect(UiElement element, out UiRect rect)
     {
+        bool found = TryGetEntry(element, out var entry);
+        rect = entry.Rect;
+        return found;
+    }
+
+    /// <summary>The element's entry (its rectangle, its zoom…) if it is shown.</summary>
+    public bool TryGetEntry(UiElement element, out UiEntry found)
+    {
         foreach (var entry in shown)
         {
             if (!ReferenceEquals(entry.Element, element)) continue;
-            rect = entry.Rect;
+            found = entry;
             return true;
         }
-        rect = default;
+        found = default;
         return false;
     }
 
